@@ -1,0 +1,1 @@
+namespace Tamu.Sim; public static class Program { public static int Main() => 0; }

@@ -1,0 +1,7 @@
+using Tamu.Engine;
+
+namespace Tamu;
+
+public sealed class AudioPlayer : Component
+{
+}

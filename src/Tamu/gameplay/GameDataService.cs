@@ -1,0 +1,5 @@
+namespace Tamu;
+
+public sealed class GameDataService
+{
+}
