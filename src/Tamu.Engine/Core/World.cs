@@ -1,0 +1,5 @@
+namespace Tamu.Engine;
+
+public sealed class World
+{
+}
