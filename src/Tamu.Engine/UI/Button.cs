@@ -42,9 +42,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsInteractable => _interactable && Interactivity.GroupsAllow(Node);
 
-    public override void OnEnable() => ShowState();
+    protected override void OnEnable() => ShowState();
 
-    public override void OnDisable()
+    protected override void OnDisable()
     {
         _pressed = false;
         if (TargetImage is { } image)

@@ -91,9 +91,9 @@ public sealed class ClipAnimation : Component, IAnimated
     /// <summary>Shows the set-up pose until the next advance applies the tracks again.</summary>
     public void SetToSetupPose() => _inSetupPose = true;
 
-    public override void OnEnable() => World.Current.Animations.Add(this);
+    protected override void OnEnable() => World.Animations.Add(this);
 
-    public override void OnDisable() => World.Current.Animations.Remove(this);
+    protected override void OnDisable() => World.Animations.Remove(this);
 
     public void Advance(float deltaTime)
     {

@@ -12,12 +12,8 @@ public abstract class Graphic : Component, IRaycastTarget
 
     public bool RaycastTarget { get; set; }
 
-    /// <summary>
-    /// Inside the node's rectangle, and inside the viewport of every scroll view above it, so a
-    /// row scrolled out of sight cannot be tapped.
-    /// </summary>
-    public virtual bool HitTest(Vector2 localPoint) =>
-        Node.LocalRect.Contains(localPoint) && ScrollView.IsInsideEveryViewport(Node, localPoint);
+    /// <summary>Inside the node's rectangle.</summary>
+    public virtual bool HitTest(Vector2 localPoint) => Node.LocalRect.Contains(localPoint);
 
     /// <summary>Draws at the node's pivot, y up; every colour's alpha is multiplied by ctx.Alpha.</summary>
     public abstract void Draw(ICanvas canvas, in DrawContext ctx);

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tamu.Engine.UI;
 
 /// <summary>
-/// A canvas that keeps every call in world space, so tests can ask what was drawn, where, in
-/// which colour and in which order. Measures text like <see cref="NullCanvas"/>.
+/// A canvas that keeps every call of the last frame drawn in world space, so tests can ask what
+/// was drawn, where, in which colour and in which order. Measures text like <see cref="NullCanvas"/>.
 /// </summary>
 public sealed class RecordingCanvas : ICanvas
 {
@@ -20,6 +20,15 @@ public sealed class RecordingCanvas : ICanvas
 
     /// <summary>Forgets the calls (keeps the transform and clip state).</summary>
     public void Clear() => _calls.Clear();
+
+    /// <summary>The renderer starts each frame here, so the canvas holds the last frame drawn.</summary>
+    internal void BeginFrame()
+    {
+        _calls.Clear();
+        _transforms.Clear();
+        _clips.Clear();
+        _localToWorld = Matrix3x2.Identity;
+    }
 
     public IEnumerable<string> Texts() => _calls.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!);
 

@@ -1,11 +1,10 @@
-using System.Numerics;
-
 namespace Tamu.Engine.UI;
 
 /// <summary>
-/// Draws a world: canvases by ascending sorting order (nodes outside any canvas count as order
-/// 0, in the order of the world's roots), then each canvas's nodes depth-first in sibling
-/// order. A nested canvas is drawn in its own turn, with the transform and opacity it inherits.
+/// Draws a world: layers (<see cref="DrawOrder"/>) by ascending sorting order, each layer's
+/// nodes depth-first in sibling order, inactive nodes skipped. Every node's transform is pushed
+/// before its graphics draw, and their opacity is the product of the tint alphas and canvas-group
+/// alphas down the tree. A nested canvas is drawn in its own turn, with what it inherits.
 /// Allocates nothing per frame.
 /// </summary>
 public static class SceneRenderer
@@ -14,14 +13,8 @@ public static class SceneRenderer
 
     public static void Draw(World world, ICanvas canvas)
     {
-        Layers.Clear();
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            CollectLayers(roots[i], isRoot: true);
-        }
-
-        SortStably(Layers);
+        (canvas as RecordingCanvas)?.BeginFrame();
+        DrawOrder.Collect(world, Layers);
         foreach (var layer in Layers)
         {
             DrawLayer(layer, canvas);
@@ -30,66 +23,18 @@ public static class SceneRenderer
         Layers.Clear();
     }
 
-    /// <summary>The transform from a node's own space to its parent's: scale, then rotate
-    /// counter-clockwise, then move to its position.</summary>
-    public static Matrix3x2 LocalToParent(Node node) =>
-        Matrix3x2.CreateScale(node.Scale)
-        * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(node.LocalPosition);
-
-    /// <summary>The opacity of a node's own graphics: its tint alpha and canvas group alpha
-    /// times everything above it.</summary>
-    public static float InheritedAlpha(Node node)
+    private static void DrawLayer(Node layer, ICanvas canvas)
     {
-        var alpha = 1f;
-        for (var n = node; n is not null; n = n.Parent)
+        var parent = layer.Parent;
+        if (parent is null)
         {
-            alpha *= OwnAlpha(n);
-        }
-
-        return alpha;
-    }
-
-    private static void CollectLayers(Node node, bool isRoot)
-    {
-        if (!node.ActiveSelf)
-        {
+            DrawNode(layer, canvas, 1f);
             return;
         }
 
-        var canvas = node.Get<Canvas>();
-        if (canvas is { Enabled: false })
-        {
-            return;
-        }
-
-        if (canvas is not null || isRoot)
-        {
-            Layers.Add(node);
-        }
-
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CollectLayers(children[i], isRoot: false);
-        }
-    }
-
-    private static void DrawLayer(Node root, ICanvas canvas)
-    {
-        var parent = root.Parent;
-        var parentAlpha = parent is null ? 1f : InheritedAlpha(parent);
-        if (parent is not null)
-        {
-            canvas.PushTransform(parent.LocalToWorldMatrix);
-        }
-
-        DrawNode(root, canvas, parentAlpha);
-
-        if (parent is not null)
-        {
-            canvas.PopTransform();
-        }
+        canvas.PushTransform(parent.LocalToWorldMatrix);
+        DrawNode(layer, canvas, DrawOrder.InheritedAlpha(layer));
+        canvas.PopTransform();
     }
 
     private static void DrawNode(Node node, ICanvas canvas, float parentAlpha)
@@ -100,11 +45,11 @@ public static class SceneRenderer
             return;
         }
 
-        canvas.PushTransform(LocalToParent(node));
+        canvas.PushTransform(node.LocalMatrix);
         DrawGraphics(node, canvas, new DrawContext(alpha));
 
-        var viewport = ClippingScrollView(node);
-        if (viewport is not null)
+        var clips = node.Get<IClipChildren>() is { ClipsChildren: true };
+        if (clips)
         {
             canvas.PushClip(node.LocalRect);
         }
@@ -119,7 +64,7 @@ public static class SceneRenderer
             }
         }
 
-        if (viewport is not null)
+        if (clips)
         {
             canvas.PopClip();
         }
@@ -132,7 +77,7 @@ public static class SceneRenderer
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { Enabled: true } graphic)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 DrawGuarded(graphic, canvas, ctx);
             }
@@ -154,36 +99,5 @@ public static class SceneRenderer
         }
     }
 
-    private static float OwnAlpha(Node node)
-    {
-        var group = node.Get<CanvasGroup>();
-        var groupAlpha = group is { Enabled: true } ? group.Alpha : 1f;
-        return node.Tint.A * groupAlpha;
-    }
-
-    private static ScrollView? ClippingScrollView(Node node)
-    {
-        var view = node.Get<ScrollView>();
-        return view is { Enabled: true } ? view : null;
-    }
-
-    private static int SortingOrder(Node layer) => layer.Get<Canvas>()?.SortingOrder ?? 0;
-
-    /// <summary>Insertion sort: equal orders keep the order in which the tree was walked.</summary>
-    private static void SortStably(List<Node> layers)
-    {
-        for (var i = 1; i < layers.Count; i++)
-        {
-            var item = layers[i];
-            var order = SortingOrder(item);
-            var j = i - 1;
-            while (j >= 0 && SortingOrder(layers[j]) > order)
-            {
-                layers[j + 1] = layers[j];
-                j--;
-            }
-
-            layers[j + 1] = item;
-        }
-    }
+    private static float OwnAlpha(Node node) => node.Tint.A * (node.Get<CanvasGroup>()?.Alpha ?? 1f);
 }

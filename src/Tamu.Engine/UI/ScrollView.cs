@@ -7,7 +7,7 @@ namespace Tamu.Engine.UI;
 /// <see cref="Content"/> (a child of it) slides up and down inside. A drag moves the content
 /// with the finger, never past its ends, and lets it glide on and slow down after release.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollView : Component, IClipChildren, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>Share of the glide speed left after one second.</summary>
     public const float DecelerationRate = 0.135f;
@@ -20,6 +20,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public Node? Content { get; set; }
 
     public bool Inertia { get; set; } = true;
+
+    bool IClipChildren.ClipsChildren => Enabled;
 
     /// <summary>Raised when the player starts dragging the view.</summary>
     public event Action<PointerEventData>? OnBeginDrag;
@@ -85,7 +87,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     void IEndDragHandler.OnEndDrag(PointerEventData eventData) => _dragging = false;
 
-    public override void Update()
+    protected internal override void Update()
     {
         if (_dragging || !Inertia || MathF.Abs(_velocity) < StopSpeed)
         {
@@ -100,34 +102,10 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         _velocity = reachedAnEnd ? 0f : _velocity * MathF.Pow(DecelerationRate, dt);
     }
 
-    public override void OnDisable()
+    protected override void OnDisable()
     {
         _dragging = false;
         _velocity = 0f;
-    }
-
-    /// <summary>
-    /// Whether a point of <paramref name="node"/> lies inside the viewport of every enabled scroll
-    /// view above it; what is scrolled out of sight must not take taps.
-    /// </summary>
-    internal static bool IsInsideEveryViewport(Node node, Vector2 localPoint)
-    {
-        Vector2? world = null;
-        for (var ancestor = node.Parent; ancestor is not null; ancestor = ancestor.Parent)
-        {
-            if (ancestor.Get<ScrollView>() is not { Enabled: true })
-            {
-                continue;
-            }
-
-            world ??= node.LocalToWorld(localPoint);
-            if (!ancestor.LocalRect.Contains(ancestor.WorldToLocal(world.Value)))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     /// <summary>The content's y when its top edge meets the viewport's top edge.</summary>
