@@ -28,7 +28,6 @@ internal sealed unsafe class RaylibCanvas : ICanvas
     private int _clipDepth;
     private Vector2[] _points = new Vector2[1024];
     private Vector2[] _inner = new Vector2[1024];
-    private LetterboxLayout _layout;
 
     public RaylibCanvas(FontAtlas font, TextureLibrary textures)
     {
@@ -41,12 +40,20 @@ internal sealed unsafe class RaylibCanvas : ICanvas
     /// <summary>Starts a frame in canvas space; every clip is confined to the letterbox.</summary>
     public void BeginFrame(LetterboxLayout layout)
     {
-        _layout = layout;
         _depth = 0;
         _transforms[0] = layout.CanvasToScreenMatrix;
         _clipDepth = 0;
         var screen = layout.ScreenRect;
         PushScreenClip(ScreenClip.Around(screen.Min, screen.Max));
+    }
+
+    /// <summary>Starts drawing straight in window pixels (y down), for what lies around the canvas.</summary>
+    public void BeginScreen(Vector2 windowSize)
+    {
+        _depth = 0;
+        _transforms[0] = Matrix3x2.Identity;
+        _clipDepth = 0;
+        PushScreenClip(ScreenClip.Around(Vector2.Zero, windowSize));
     }
 
     public void EndFrame()

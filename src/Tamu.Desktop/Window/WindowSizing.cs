@@ -4,8 +4,10 @@ namespace Tamu.Desktop;
 public static class WindowSizing
 {
     private const float MonitorShare = 0.85f;
-    private const int FallbackHeight = 960;
     private const int SmallestHeight = 480;
+
+    public const int FallbackHeight = 960;
+    public const int FallbackWidth = FallbackHeight * 9 / 16;
 
     /// <summary>Virtual displays and odd drivers report a height of zero or a few pixels; those get a sane default.</summary>
     public static (int Width, int Height) DefaultSize(int monitorHeight)
