@@ -18,6 +18,7 @@ public static class ArtFactory
     public const string PlusMoveClip = "fly";
     public const string BestScoreClip = "show";
     public const string GoClip = "shine";
+    public const string GameOverTextClip = "no_more_moves";
 
     /// <summary>
     /// A block of <paramref name="width"/> cells: width × 120 by 120 with its pivot at the
@@ -117,6 +118,62 @@ public static class ArtFactory
         var rect = new Node("Rect", target) { Size = target.Size, Pivot = Vector2.Zero };
         rect.Add<StillArt>().Painter = HighlightPainter.Paint;
         return target;
+    }
+
+    /// <summary>A block's score popup, 220 × 90 around its centre: the points over a soft shadow.</summary>
+    public static Node CreateScorePopup(Node parent)
+    {
+        var node = new Node("ScorePopup", parent) { Size = new Vector2(220f, 90f) };
+        var shadow = caption(node, "Shadow", 66f, ArtPalette.Ink.WithAlpha(0.55f));
+        shadow.Node.LocalPosition = new Vector2(3f, -5f);
+        var score = caption(node, "Score", 66f, Color.White);
+        node.Add<ScoreBlockEffect>().Setup(score, shadow);
+        return node;
+    }
+
+    /// <summary>The start-of-game introduction, centred on its pivot: ribbon above, score plate below, "GO!" over both.</summary>
+    public static Node CreateStartGameBanner(Node parent)
+    {
+        var root = new Node("StartGameBanner", parent) { Size = new Vector2(1080f, 640f) };
+        var label = new Node("BestScoreLabel", root) { Size = StartBannerPainter.RibbonSize, LocalPosition = new Vector2(0f, 120f) };
+        label.Add<StillArt>().Painter = static (canvas, _, tint) => StartBannerPainter.PaintRibbon(canvas, tint);
+        var plate = new Node("BestScoreScore", root) { Size = StartBannerPainter.PlateSize, LocalPosition = new Vector2(0f, -30f) };
+        plate.Add<StillArt>().Painter = static (canvas, _, tint) => StartBannerPainter.PaintPlate(canvas, tint);
+        var score = caption(plate, "Score", 110f, ArtPalette.Plum);
+        var go = playing(new Node("GoLabel", root) { Size = StartBannerPainter.GoSize, LocalPosition = new Vector2(0f, 40f) },
+            GoClip, StartBannerPainter.GoShineSeconds, true, StartBannerPainter.PaintGo);
+        root.Add<StartGameEffect>().Setup(score, label, plate, go);
+        return root;
+    }
+
+    /// <summary>The game-over text, 1000 × 360 around its centre; its clip starts when the effect plays it.</summary>
+    public static Node CreateGameOverText(Node parent)
+    {
+        var node = new Node("GameOverText", parent) { Size = GameOverTextPainter.Size };
+        var animation = node.Add<ClipAnimation>();
+        animation.Clips[GameOverTextClip] = GameOverTextPainter.ClipSeconds;
+        node.Add<EffectArt>().Painter = GameOverTextPainter.Paint;
+        return node;
+    }
+
+    /// <summary>The warning glow over <paramref name="area"/> (in the parent's space), transparent until warned.</summary>
+    public static WarningEffect CreateWarningGlow(Node parent, Rect area)
+    {
+        var node = new Node("WarningGlow", parent) { Size = area.Size, Pivot = Vector2.Zero, LocalPosition = area.Min };
+        var glow = node.Add<StillArt>();
+        glow.Painter = GlowPainter.Paint;
+        var effect = node.Add<WarningEffect>();
+        effect.Setup(glow);
+        return effect;
+    }
+
+    private static Label caption(Node parent, string name, float size, Color colour)
+    {
+        var node = new Node(name, parent) { Size = parent.Size };
+        var label = node.Add<Label>();
+        label.FontSize = size;
+        label.Color = colour;
+        return label;
     }
 
     private static Node playing(Node node, string clip, float seconds, bool loop, ArtPaint painter)
