@@ -8,7 +8,7 @@ public sealed class DelayedCall : Tween
     internal DelayedCall(float seconds, Action action)
     {
         _seconds = Math.Max(0f, seconds);
-        SetEase(Ease.Linear, Easing.DefaultOvershoot);
+        ApplyEase(Ease.Linear, Easing.DefaultOvershoot);
         AddOnComplete(action);
     }
 

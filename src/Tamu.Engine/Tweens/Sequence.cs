@@ -20,7 +20,7 @@ public sealed class Sequence : Tween
 
     internal Sequence()
     {
-        SetEase(Ease.Linear, Easing.DefaultOvershoot);
+        ApplyEase(Ease.Linear, Easing.DefaultOvershoot);
     }
 
     public override float Duration => (float)_duration;

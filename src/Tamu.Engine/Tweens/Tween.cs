@@ -99,28 +99,28 @@ public abstract class Tween
         _killed = true;
     }
 
-    internal void SetEase(Ease ease, float overshoot)
+    internal void ApplyEase(Ease ease, float overshoot)
     {
         Ease = ease;
         Overshoot = overshoot;
     }
 
-    internal void SetDelay(float seconds)
+    internal void ApplyDelay(float seconds)
     {
         ThrowIfPlaced();
         Delay = Math.Max(0f, seconds);
     }
 
-    internal void SetLoops(int count, LoopType type)
+    internal void ApplyLoops(int count, LoopType type)
     {
         ThrowIfPlaced();
         Loops = count < 0 ? -1 : Math.Max(1, count);
         LoopType = type;
     }
 
-    internal void SetUpdate(bool unscaled) => IsUnscaled = unscaled;
+    internal void ApplyUpdate(bool unscaled) => IsUnscaled = unscaled;
 
-    internal void SetTarget(object? target) => Target = target;
+    internal void ApplyTarget(object? target) => Target = target;
 
     internal void AddOnStart(Action action) => _onStart += action;
 
@@ -247,7 +247,7 @@ public abstract class Tween
     protected static bool TargetIsDestroyed(object? target) => target switch
     {
         Node node => node.IsDestroyed,
-        Component component => component.Node.IsDestroyed,
+        Component component => component.IsDestroyed || component.Node is { IsDestroyed: true },
         _ => false,
     };
 

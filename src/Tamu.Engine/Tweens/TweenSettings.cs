@@ -6,7 +6,7 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, Ease ease)
         where T : Tween
     {
-        tween.SetEase(ease, Easing.DefaultOvershoot);
+        tween.ApplyEase(ease, Easing.DefaultOvershoot);
         return tween;
     }
 
@@ -14,14 +14,14 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, Ease ease, float overshoot)
         where T : Tween
     {
-        tween.SetEase(ease, overshoot);
+        tween.ApplyEase(ease, overshoot);
         return tween;
     }
 
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
-        tween.SetDelay(seconds);
+        tween.ApplyDelay(seconds);
         return tween;
     }
 
@@ -29,7 +29,7 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int count, LoopType type = LoopType.Restart)
         where T : Tween
     {
-        tween.SetLoops(count, type);
+        tween.ApplyLoops(count, type);
         return tween;
     }
 
@@ -37,14 +37,14 @@ public static class TweenSettings
     public static T SetUpdate<T>(this T tween, bool unscaled)
         where T : Tween
     {
-        tween.SetUpdate(unscaled);
+        tween.ApplyUpdate(unscaled);
         return tween;
     }
 
     public static T SetTarget<T>(this T tween, object? target)
         where T : Tween
     {
-        tween.SetTarget(target);
+        tween.ApplyTarget(target);
         return tween;
     }
 

@@ -21,7 +21,7 @@ public sealed class WaypointTween : Tween
         _setter = setter;
         _offsets = offsets;
         _duration = Math.Max(0f, duration);
-        SetEase(Ease.Linear, Easing.DefaultOvershoot);
+        ApplyEase(Ease.Linear, Easing.DefaultOvershoot);
     }
 
     public override float Duration => _duration;
