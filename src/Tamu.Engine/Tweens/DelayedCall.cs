@@ -12,7 +12,7 @@ public sealed class DelayedCall : Tween
         AddOnComplete(action);
     }
 
-    public override float Duration => _seconds;
+    internal override double CycleLength => _seconds;
 
     protected override void Startup()
     {

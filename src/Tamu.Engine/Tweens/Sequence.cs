@@ -23,7 +23,7 @@ public sealed class Sequence : Tween
         ApplyEase(Ease.Linear, Easing.DefaultOvershoot);
     }
 
-    public override float Duration => (float)_duration;
+    internal override double CycleLength => _duration;
 
     /// <summary>Adds the tween after everything already placed.</summary>
     public Sequence Append(Tween tween) => Insert(_duration, tween);
@@ -90,7 +90,8 @@ public sealed class Sequence : Tween
     protected override void Render(double position)
     {
         int cycle = CycleAt(position);
-        double target = _duration * CycleProgress(position, cycle);
+        double local = Math.Clamp(position - cycle * _duration, 0, _duration);
+        double target = LoopType == LoopType.Yoyo && cycle % 2 == 1 ? _duration - local : local;
         if (Ease != Ease.Linear && _duration > 0)
         {
             target = Math.Clamp(_duration * Easing.Evaluate(Ease, (float)(target / _duration), Overshoot), 0, _duration);

@@ -25,7 +25,7 @@ public abstract class Tween
     private Action? _onComplete;
 
     /// <summary>Length of one cycle in seconds, without the delay and the loops.</summary>
-    public abstract float Duration { get; }
+    public float Duration => (float)CycleLength;
 
     public float Delay { get; private set; }
 
@@ -59,7 +59,10 @@ public abstract class Tween
     internal bool IsInfinite => Loops < 0;
 
     /// <summary>Delay plus every cycle: the room the tween takes in a sequence.</summary>
-    internal double Span => Delay + (double)Loops * Duration;
+    internal double Span => Delay + Loops * CycleLength;
+
+    /// <summary>The exact length of one cycle; sequences add their parts up in double precision.</summary>
+    internal abstract double CycleLength { get; }
 
     internal double Elapsed => _elapsed;
 
@@ -168,8 +171,8 @@ public abstract class Tween
         }
 
         EnsureStarted();
-        bool reachedEnd = !IsInfinite && position >= Loops * (double)Duration;
-        Render(reachedEnd ? Loops * (double)Duration : position);
+        bool reachedEnd = !IsInfinite && position >= Loops * CycleLength;
+        Render(reachedEnd ? Loops * CycleLength : position);
         _onUpdate?.Invoke();
         if (_killed)
         {
@@ -228,20 +231,20 @@ public abstract class Tween
     /// <summary>The cycle that <paramref name="position"/> falls in; a cycle's end belongs to it, not to the next one.</summary>
     protected int CycleAt(double position)
     {
-        if (Duration <= 0f || position <= 0)
+        if (CycleLength <= 0 || position <= 0)
         {
             return 0;
         }
 
-        int cycle = (int)Math.Ceiling(position / Duration) - 1;
+        int cycle = (int)Math.Ceiling(position / CycleLength) - 1;
         return IsInfinite ? cycle : Math.Min(cycle, Loops - 1);
     }
 
     /// <summary>Normalised time within the cycle, running backward on the odd cycles of a yoyo.</summary>
-    protected float CycleProgress(double position, int cycle)
+    protected double CycleProgress(double position, int cycle)
     {
-        float t = Duration <= 0f ? 1f : (float)Math.Clamp((position - cycle * (double)Duration) / Duration, 0, 1);
-        return LoopType == LoopType.Yoyo && cycle % 2 == 1 ? 1f - t : t;
+        double t = CycleLength <= 0 ? 1 : Math.Clamp((position - cycle * CycleLength) / CycleLength, 0, 1);
+        return LoopType == LoopType.Yoyo && cycle % 2 == 1 ? 1 - t : t;
     }
 
     protected static bool TargetIsDestroyed(object? target) => target switch
@@ -273,7 +276,7 @@ public abstract class Tween
 
         EnsureStarted();
         double position = Math.Max(0, _elapsed - Delay);
-        double endOfCycle = (CycleAt(position) + 1) * (double)Duration;
+        double endOfCycle = (CycleAt(position) + 1) * CycleLength;
         _elapsed = Delay + endOfCycle;
         Render(endOfCycle);
         _onUpdate?.Invoke();

@@ -21,7 +21,7 @@ public abstract class ValueTween<T> : Tween
         _relative = relative;
     }
 
-    public override float Duration => _duration;
+    internal override double CycleLength => _duration;
 
     protected override void Startup()
     {
@@ -32,7 +32,7 @@ public abstract class ValueTween<T> : Tween
     protected override void Render(double position)
     {
         int cycle = CycleAt(position);
-        float eased = Easing.Evaluate(Ease, CycleProgress(position, cycle), Overshoot);
+        float eased = Easing.Evaluate(Ease, (float)CycleProgress(position, cycle), Overshoot);
         float amount = LoopType == LoopType.Incremental ? cycle + eased : eased;
         _setter(Interpolate(_start, _end, amount));
     }

@@ -24,14 +24,14 @@ public sealed class WaypointTween : Tween
         ApplyEase(Ease.Linear, Easing.DefaultOvershoot);
     }
 
-    public override float Duration => _duration;
+    internal override double CycleLength => _duration;
 
     protected override void Startup() => _start = _getter();
 
     protected override void Render(double position)
     {
         int cycle = CycleAt(position);
-        float progress = Easing.Evaluate(Ease, CycleProgress(position, cycle), Overshoot) * _offsets.Length;
+        float progress = Easing.Evaluate(Ease, (float)CycleProgress(position, cycle), Overshoot) * _offsets.Length;
         int step = Math.Clamp((int)MathF.Floor(progress), 0, _offsets.Length - 1);
         Vector2 from = step == 0 ? Vector2.Zero : _offsets[step - 1];
         Vector2 to = _offsets[step];
