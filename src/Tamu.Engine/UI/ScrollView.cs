@@ -87,7 +87,7 @@ public sealed class ScrollView : Component, IClipChildren, IBeginDragHandler, ID
 
     void IEndDragHandler.OnEndDrag(PointerEventData eventData) => _dragging = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_dragging || !Inertia || MathF.Abs(_velocity) < StopSpeed)
         {
