@@ -104,7 +104,7 @@ public sealed class InputField : Graphic, IPointerClickHandler
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused)
         {
