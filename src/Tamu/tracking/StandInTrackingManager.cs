@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tamu.Engine;
 
 namespace Tamu;
 
@@ -7,7 +8,7 @@ public static class StandInTrackingManager
 {
     public static void TrackGameoverDetail(int durationInSeconds, int score, int level, bool isBreakBestScore, bool isUseOneMoreChance)
     {
-        Console.WriteLine(string.Format(
+        Log.Info(string.Format(
             CultureInfo.InvariantCulture,
             "GAME_OVER_DETAIL: duration={0} score={1} level={2} break_best_score={3} use_omc={4}",
             durationInSeconds, score, level, isBreakBestScore, isUseOneMoreChance));
