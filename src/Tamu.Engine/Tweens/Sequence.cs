@@ -28,7 +28,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds the tween after everything already placed.</summary>
     public Sequence Append(Tween tween) => Insert(_duration, tween);
 
-    /// <summary>Adds the tween to start together with the one placed last.</summary>
+    /// <summary>Adds the tween to start together with the tween, interval or callback placed last.</summary>
     public Sequence Join(Tween tween) => Insert(_lastPlacedAt, tween);
 
     public Sequence Insert(float at, Tween tween) => Insert((double)at, tween);
@@ -36,6 +36,7 @@ public sealed class Sequence : Tween
     public Sequence AppendInterval(float seconds)
     {
         ThrowIfStarted();
+        _lastPlacedAt = _duration;
         _duration += Math.Max(0f, seconds);
         return this;
     }
@@ -61,9 +62,11 @@ public sealed class Sequence : Tween
     {
         ThrowIfStarted();
         Place(new SequenceEntry(Math.Max(0f, at), null, callback));
+        _lastPlacedAt = Math.Max(0f, at);
         return this;
     }
 
+    // Only what is still to play counts: a finished part no longer touches its node.
     internal override bool HasLostTarget()
     {
         if (base.HasLostTarget())
@@ -74,7 +77,7 @@ public sealed class Sequence : Tween
         for (int i = 0; i < _entries.Count; i++)
         {
             Tween? tween = _entries[i].Tween;
-            if (tween is not null && tween.IsActive && tween.HasLostTarget())
+            if (tween is { IsActive: true, IsComplete: false } && tween.HasLostTarget())
             {
                 return true;
             }
