@@ -24,7 +24,7 @@ public sealed class PreferenceStore
     /// <summary>True while something changed since the last successful save.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
-    internal string TemporaryPath => FilePath + ".tmp";
+    private string TemporaryPath => FilePath + ".tmp";
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out PreferenceValue value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;

@@ -64,8 +64,6 @@ public abstract class Tween
     /// <summary>The exact length of one cycle; sequences add their parts up in double precision.</summary>
     internal abstract double CycleLength { get; }
 
-    internal double Elapsed => _elapsed;
-
     public void Pause() => _paused = true;
 
     public void Play() => _paused = false;

@@ -254,6 +254,19 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
+    public void FinishedKilledAndSequencedTweensAreLetGo()
+    {
+        ValueTo(1f, Frame);
+        ValueTo(1f, 1f).Kill();
+        Tweens.Sequence().Append(ValueTo(1f, 1f));
+        Tweens.DelayedCall(10f, static () => { });
+
+        Host.Step(Frame);
+
+        Assert.Equal(2, Host.World.Tweens.LiveCount);
+    }
+
+    [Fact]
     public void ALongFrameIsCappedSoATweenShowsItsMiddle()
     {
         ValueTo(3f, 1f).SetEase(Ease.Linear);
