@@ -22,6 +22,20 @@ public class TweenTimingTests : TweenTestBase
         Assert.Equal(1f, _value, 4);
     }
 
+    // Updates run before the tween step of the same frame, late updates after it.
+    [Theory]
+    [InlineData("Update", 2f)]
+    [InlineData("LateUpdate", 1f)]
+    public void ATweenMadeInAFrameFirstMovesInTheNextTweenStep(string makeIn, float expectedAfterTwoFrames)
+    {
+        var maker = new Node("maker").Add<TweenMaker>();
+        maker.MakeIn = makeIn;
+
+        Host.StepFrames(2, Frame);
+
+        Assert.Equal(expectedAfterTwoFrames, maker.Value, 4);
+    }
+
     [Fact]
     public void ATweenMadeInACompletionCallbackWaitsForTheNextFrame()
     {
