@@ -37,7 +37,7 @@ public sealed class Sequence : Tween
     {
         ThrowIfStarted();
         _lastPlacedAt = _duration;
-        _duration += Math.Max(0f, seconds);
+        _duration += Seconds(seconds);
         return this;
     }
 
@@ -45,7 +45,7 @@ public sealed class Sequence : Tween
     public Sequence PrependInterval(float seconds)
     {
         ThrowIfStarted();
-        double shift = Math.Max(0f, seconds);
+        double shift = Seconds(seconds);
         foreach (SequenceEntry entry in _entries)
         {
             entry.At += shift;
@@ -61,8 +61,8 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float at, Action callback)
     {
         ThrowIfStarted();
-        Place(new SequenceEntry(Math.Max(0f, at), null, callback));
-        _lastPlacedAt = Math.Max(0f, at);
+        Place(new SequenceEntry(Seconds(at), null, callback));
+        _lastPlacedAt = Seconds(at);
         return this;
     }
 
@@ -124,7 +124,7 @@ public sealed class Sequence : Tween
     {
         ThrowIfStarted();
         tween.PlaceIn(this);
-        at = Math.Max(0, at);
+        at = double.IsNaN(at) ? 0 : Math.Max(0, at);
         Place(new SequenceEntry(at, tween, null));
         _duration = Math.Max(_duration, at + tween.Span);
         _lastPlacedAt = at;

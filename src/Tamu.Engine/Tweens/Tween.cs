@@ -109,7 +109,7 @@ public abstract class Tween
     internal void ApplyDelay(float seconds)
     {
         ThrowIfPlaced();
-        Delay = Math.Max(0f, seconds);
+        Delay = Seconds(seconds);
     }
 
     internal void ApplyLoops(int count, LoopType type)
@@ -244,6 +244,9 @@ public abstract class Tween
         double t = CycleLength <= 0 ? 1 : Math.Clamp((position - cycle * CycleLength) / CycleLength, 0, 1);
         return LoopType == LoopType.Yoyo && cycle % 2 == 1 ? 1 - t : t;
     }
+
+    /// <summary>A length of time as the timeline can use it: never negative, and 0 for a NaN that a bad division let through.</summary>
+    protected static float Seconds(float value) => float.IsNaN(value) ? 0f : Math.Max(0f, value);
 
     protected static bool TargetIsDestroyed(object? target) => target switch
     {

@@ -280,6 +280,21 @@ public class TweenTimingTests : TweenTestBase
         Assert.Equal(2, Host.World.Tweens.LiveCount);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void ATweenWithNoTimeToRunEndsOnItsFirstStep(float duration)
+    {
+        bool completed = false;
+        ValueTo(5f, duration).SetDelay(duration).OnComplete(() => completed = true);
+
+        Host.Step(Frame);
+
+        Assert.Equal(5f, _value);
+        Assert.True(completed);
+    }
+
     [Fact]
     public void ALongFrameIsCappedSoATweenShowsItsMiddle()
     {
