@@ -20,6 +20,7 @@ public abstract class Tween
     private bool _completed;
     private bool _killed;
     private bool _paused;
+    private bool _completing;
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
@@ -75,14 +76,10 @@ public abstract class Tween
     /// </summary>
     public void Kill(bool complete = false)
     {
-        if (_killed)
-        {
-            return;
-        }
-
         if (complete)
         {
             Complete();
+            return;
         }
 
         _killed = true;
@@ -91,12 +88,18 @@ public abstract class Tween
     /// <summary>Jumps to the end (of the current cycle, when looping for ever), runs the completion callback and ends.</summary>
     public void Complete()
     {
-        if (_killed || _completed)
+        // A callback may complete the tween while it is already completing; the outer call finishes the job.
+        if (_killed || _completing)
         {
             return;
         }
 
-        GotoEnd();
+        if (!_completed)
+        {
+            _completing = true;
+            GotoEnd();
+        }
+
         _killed = true;
     }
 

@@ -146,6 +146,20 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
+    public void CompletingATweenFromItsOwnUpdateCompletesItOnce()
+    {
+        int completions = 0;
+        FloatTween? tween = null;
+        tween = ValueTo(8f, 1f).OnUpdate(() => tween!.Kill(complete: true)).OnComplete(() => completions++);
+
+        Run(0.5f);
+
+        Assert.Equal(8f, _value);
+        Assert.Equal(1, completions);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
     public void AKilledDelayedCallNeverRuns()
     {
         bool called = false;
