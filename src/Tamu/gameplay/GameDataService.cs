@@ -22,7 +22,7 @@ public sealed class GameDataService : Component
     /// Creates the service on its own surviving object and loads the saved game; a missing or
     /// unreadable file gives a record without a game to resume.
     /// </summary>
-    public static GameDataService CreateIns() => createIns(C.FilePaths.GameData);
+    public static GameDataService CreateIns() => CreateIns(C.FilePaths.GameData);
 
     public GameData GetGameData() => _data;
 
@@ -40,7 +40,7 @@ public sealed class GameDataService : Component
         _localPersistentService.Save();
     }
 
-    internal static GameDataService createIns(string fullPath)
+    internal static GameDataService CreateIns(string fullPath)
     {
         var node = new Node(ObjectName) { SurvivesSceneLoad = true };
         var service = node.Add<GameDataService>();

@@ -40,7 +40,7 @@ public sealed class DataService
             using var document = JsonDocument.Parse(text);
             read(document.RootElement);
         }
-        catch (Exception error) when (error is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception error) when (error is JsonException or FormatException or OverflowException or KeyNotFoundException or InvalidOperationException)
         {
             Log.Error($"The data table \"{resource}\" cannot be read: {error.Message}");
         }
@@ -49,7 +49,7 @@ public sealed class DataService
     private void readTexts(JsonElement table)
     {
         var texts = table.GetProperty("en").EnumerateObject()
-            .Select(member => (member.Name, Value: LocalNotification.textOf(member.Value)))
+            .Select(member => (member.Name, Value: JsonValueText.Of(member.Value)))
             .ToList();
         foreach (var (key, value) in texts)
         {

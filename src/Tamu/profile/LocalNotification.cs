@@ -13,23 +13,21 @@ public sealed class LocalNotification
 
     /// <summary>
     /// Reads one record of the reminder table. The time must be exactly "HH:mm"; anything else
-    /// fails with a <see cref="FormatException"/>, as does a day that is not a whole number.
+    /// fails with a <see cref="FormatException"/>, as does a day that is not a whole number and a
+    /// record without texts, which could never be scheduled.
     /// </summary>
     public static LocalNotification FromJson(JsonElement record)
     {
-        var time = DateTime.ParseExact(textOf(record.GetProperty("hh_mm")), "HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None);
-        return new LocalNotification
+        var time = DateTime.ParseExact(JsonValueText.Of(record.GetProperty("hh_mm")), "HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None);
+        var notification = new LocalNotification
         {
             DaysOfWeek = record.GetProperty("days_of_week").EnumerateArray()
-                .Select(day => int.Parse(textOf(day), NumberStyles.Integer, CultureInfo.InvariantCulture))
+                .Select(day => int.Parse(JsonValueText.Of(day), NumberStyles.Integer, CultureInfo.InvariantCulture))
                 .ToList(),
             Hour = time.Hour,
             Minute = time.Minute,
-            Contents = record.GetProperty("contents").EnumerateArray().Select(textOf).ToList(),
+            Contents = record.GetProperty("contents").EnumerateArray().Select(JsonValueText.Of).ToList(),
         };
+        return notification.Contents.Count > 0 ? notification : throw new FormatException("A reminder needs at least one text.");
     }
-
-    /// <summary>A value as text: a string as it stands, anything else by its JSON form.</summary>
-    internal static string textOf(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
 }

@@ -99,7 +99,10 @@ public sealed class DataServiceTests : IDisposable
     [InlineData("{\"list\":[{\"days_of_week\":[1],\"hh_mm\":\"8:30\",\"contents\":[\"a\"]}]}")]
     [InlineData("{\"list\":[{\"days_of_week\":[1],\"hh_mm\":\"24:00\",\"contents\":[\"a\"]}]}")]
     [InlineData("{\"list\":[{\"days_of_week\":[\"Monday\"],\"hh_mm\":\"08:30\",\"contents\":[\"a\"]}]}")]
+    [InlineData("{\"list\":[{\"days_of_week\":[99999999999],\"hh_mm\":\"08:30\",\"contents\":[\"a\"]}]}")]
+    [InlineData("{\"list\":[{\"days_of_week\":[1],\"hh_mm\":\"08:30\",\"contents\":[]}]}")]
     [InlineData("{\"list\":[{\"hh_mm\":\"08:30\",\"contents\":[\"a\"]}]}")]
+    [InlineData("{\"list\":{}}")]
     [InlineData("{\"items\":[]}")]
     [InlineData("not json")]
     public void MalformedReminderTableIsLoggedAndLeftEmpty(string notifications)

@@ -8,7 +8,7 @@ public sealed class GameDataServiceTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private GameDataService CreateService() => GameDataService.createIns(_world.GameDataPath);
+    private GameDataService CreateService() => GameDataService.CreateIns(_world.GameDataPath);
 
     private static void FillWithAGame(GameData data)
     {
