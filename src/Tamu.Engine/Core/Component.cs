@@ -1,5 +1,159 @@
+using System.Collections;
+
 namespace Tamu.Engine;
 
+/// <summary>
+/// Behaviour attached to a node. <see cref="Awake"/> runs when it is added, <see cref="OnEnable"/>
+/// whenever it becomes active and enabled, <see cref="Start"/> before its first update.
+/// </summary>
 public abstract class Component
 {
+    private bool _enabled = true;
+    private bool _isLive;
+
+    public Node Node { get; private set; } = null!;
+    public World World => Node.World;
+    internal bool HasStarted { get; set; }
+    internal bool IsDestroyed { get; private set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            RefreshLive();
+        }
+    }
+
+    public bool IsActiveAndEnabled => _isLive;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>
+    /// Copies this component onto <paramref name="target"/> when its node is cloned. Components
+    /// that are pure behaviour are not copied; visual ones override this.
+    /// </summary>
+    public virtual void CloneInto(Node target)
+    {
+    }
+
+    /// <summary>Starts a routine; it runs at once up to its first wait before this call returns.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine)
+    {
+        if (!_isLive)
+        {
+            throw new InvalidOperationException();
+        }
+        return World.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(RoutineHandle? handle)
+    {
+        if (handle is not null)
+        {
+            World.Routines.Stop(handle);
+        }
+    }
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>Removes this component from its node now.</summary>
+    public void DestroyComponent()
+    {
+        Destroyed(_isLive);
+        Node.RemoveComponent(this);
+    }
+
+    internal void Attach(Node node)
+    {
+        Node = node;
+        World.Register(this);
+        Awake();
+        RefreshLive();
+    }
+
+    internal void HierarchyActiveChanged(bool active) => RefreshLive();
+
+    internal void Destroyed(bool wasActive)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (wasActive && _isLive)
+        {
+            _isLive = false;
+            World.Routines.StopAll(this);
+            OnDisable();
+        }
+        IsDestroyed = true;
+        World.Unregister(this);
+        OnDestroy();
+    }
+
+    private void RefreshLive()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        var live = _enabled && Node.ActiveInHierarchy;
+        if (live == _isLive)
+        {
+            return;
+        }
+        _isLive = live;
+        if (live)
+        {
+            OnEnable();
+        }
+        else
+        {
+            World.Routines.StopAll(this);
+            OnDisable();
+        }
+    }
 }

@@ -1,5 +1,306 @@
+using System.Numerics;
+using Tamu.Engine.Tweens;
+using Tamu.Engine.UI;
+
 namespace Tamu.Engine;
 
+/// <summary>
+/// Everything of one running game: the scene tree, time, input, routines, tweens, animations and
+/// scene requests. The host (desktop window, headless host) calls <see cref="Step"/> once a frame.
+/// </summary>
 public sealed class World
 {
+    private static World? _current;
+
+    private readonly List<Node> _roots = new();
+    private readonly List<Component?> _components = new();
+    private readonly List<Component> _starting = new();
+    private readonly List<Component> _startBuffer = new();
+    private readonly List<Node> _destroyQueue = new();
+    private readonly List<(Node Node, double At)> _delayedDestroys = new();
+    private int _removedComponents;
+
+    public World()
+    {
+        _current = this;
+        Clock = new FrameClock();
+        Routines = new RoutineScheduler(Clock);
+        Input = new InputRouter(this);
+        Scenes = new SceneQueue(this);
+        Tweens = new TweenManager();
+        Animations = new AnimationRunner();
+    }
+
+    /// <summary>The running world: the one made last. A world is made on first use if none was.</summary>
+    public static World Current => _current ?? new World();
+
+    public FrameClock Clock { get; }
+    public TweenManager Tweens { get; }
+    public AnimationRunner Animations { get; }
+    internal RoutineScheduler Routines { get; }
+    internal InputRouter Input { get; }
+    internal SceneQueue Scenes { get; }
+
+    /// <summary>Where step 8 draws; null when nothing is shown (tests, the simulator).</summary>
+    public ICanvas? Canvas { get; set; }
+
+    public IReadOnlyList<Node> Roots => _roots;
+
+    /// <summary>Raised on pause and quit, after every component was told: the preference store saves here.</summary>
+    public static event Action? SavePoint;
+
+    /// <summary>
+    /// One frame, in the order the game's rules depend on:
+    /// 1. pending scene loads, then callbacks posted from other threads;
+    /// 2. time advances (capped, then scaled);
+    /// 3. input is delivered;
+    /// 4. new components start, then every live component updates;
+    /// 5. routines resume whose next frame has come or whose wait is over;
+    /// 6. tweens and delayed calls advance;
+    /// 7. late updates, then clip animations advance and report completions;
+    /// 8. the frame is drawn, when there is somewhere to draw;
+    /// 9. end-of-frame waits resume, then nodes marked for destruction go.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        _current = this;
+        Clock.BeginFrame();
+
+        Scenes.RunPending();
+        MainThread.RunQueued();
+
+        Clock.Advance(realDeltaSeconds);
+
+        Input.Deliver();
+
+        StartNewComponents();
+        ForEachLiveComponent(static c => c.Update());
+
+        Routines.ResumeDue();
+
+        Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+
+        ForEachLiveComponent(static c => c.LateUpdate());
+        Animations.Advance(Clock.DeltaTime);
+
+        if (Canvas is not null)
+        {
+            SceneRenderer.Draw(this, Canvas);
+        }
+
+        Routines.ResumeEndOfFrame();
+        DestroyMarked();
+        CompactComponents();
+    }
+
+    public void InjectPointerDown(Vector2 canvasPosition) =>
+        Input.Enqueue(new InputEvent(InputEventKind.PointerDown, canvasPosition));
+
+    public void InjectPointerMove(Vector2 canvasPosition) =>
+        Input.Enqueue(new InputEvent(InputEventKind.PointerMove, canvasPosition));
+
+    public void InjectPointerUp(Vector2 canvasPosition) =>
+        Input.Enqueue(new InputEvent(InputEventKind.PointerUp, canvasPosition));
+
+    public void InjectKey(Key key, bool down) =>
+        Input.Enqueue(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
+
+    public void InjectText(string text) => Input.Enqueue(new InputEvent(InputEventKind.Text, Text: text));
+
+    /// <summary>The node that would take a pointer press at this canvas position.</summary>
+    public Node? HitTest(Vector2 canvasPosition) => Input.HitTest(canvasPosition);
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public void Pause(bool paused)
+    {
+        Application.IsPaused = paused;
+        ForEachComponent(c => c.OnApplicationPause(paused));
+        if (paused)
+        {
+            SavePoint?.Invoke();
+        }
+    }
+
+    public void Focus(bool focused)
+    {
+        Application.IsFocused = focused;
+        ForEachComponent(c => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>The quit path: every component is told, then the stores save.</summary>
+    public void Quit()
+    {
+        ForEachComponent(static c => c.OnApplicationQuit());
+        SavePoint?.Invoke();
+    }
+
+    /// <summary>Destroys every node, survivors included, and forgets pending work.</summary>
+    public void Clear()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            Node.DestroyImmediate(root);
+        }
+        Routines.Clear();
+        Tweens.KillAll();
+        _destroyQueue.Clear();
+        _delayedDestroys.Clear();
+    }
+
+    internal static void ClearSavePointListeners() => SavePoint = null;
+
+    internal void AddRoot(Node node)
+    {
+        _roots.Add(node);
+        node.SceneName ??= Scenes.Building;
+    }
+
+    internal void RemoveRoot(Node node) => _roots.Remove(node);
+
+    internal int RootIndexOf(Node node) => _roots.IndexOf(node);
+
+    internal void MoveRoot(Node node, int index)
+    {
+        _roots.Remove(node);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), node);
+    }
+
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        _starting.Add(component);
+    }
+
+    internal void Unregister(Component component)
+    {
+        var index = _components.IndexOf(component);
+        if (index >= 0)
+        {
+            _components[index] = null;
+            _removedComponents++;
+        }
+        _starting.Remove(component);
+    }
+
+    internal void MarkForDestroy(Node node)
+    {
+        if (!node.IsMarkedForDestroy && !node.IsDestroyed)
+        {
+            node.IsMarkedForDestroy = true;
+            _destroyQueue.Add(node);
+        }
+    }
+
+    internal void DestroyLater(Node node, float delaySeconds) =>
+        _delayedDestroys.Add((node, Clock.Time + delaySeconds));
+
+    internal void DestroyNow(Node node) => node.TearDown();
+
+    private void StartNewComponents()
+    {
+        if (_starting.Count == 0)
+        {
+            return;
+        }
+        // Components that are not live yet wait here until they are; what Start adds waits for next frame.
+        _startBuffer.Clear();
+        var kept = 0;
+        for (var i = 0; i < _starting.Count; i++)
+        {
+            var component = _starting[i];
+            if (component.IsActiveAndEnabled)
+            {
+                _startBuffer.Add(component);
+            }
+            else
+            {
+                _starting[kept++] = component;
+            }
+        }
+        _starting.RemoveRange(kept, _starting.Count - kept);
+        for (var i = 0; i < _startBuffer.Count; i++)
+        {
+            var component = _startBuffer[i];
+            if (component.IsActiveAndEnabled && !component.HasStarted)
+            {
+                component.HasStarted = true;
+                Guard(component, static c => c.Start());
+            }
+            else if (!component.HasStarted && !component.IsDestroyed)
+            {
+                _starting.Add(component);
+            }
+        }
+        _startBuffer.Clear();
+    }
+
+    private void ForEachLiveComponent(Action<Component> call)
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (component is { IsActiveAndEnabled: true, HasStarted: true })
+            {
+                Guard(component, call);
+            }
+        }
+    }
+
+    private void ForEachComponent(Action<Component> call)
+    {
+        foreach (var component in _components.ToArray())
+        {
+            if (component is not null)
+            {
+                Guard(component, call);
+            }
+        }
+    }
+
+    private static void Guard(Component component, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component.GetType().Name} on '{component.Node.Name}' failed: {e}");
+        }
+    }
+
+    private void DestroyMarked()
+    {
+        if (_delayedDestroys.Count > 0)
+        {
+            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (Clock.Time >= _delayedDestroys[i].At)
+                {
+                    MarkForDestroy(_delayedDestroys[i].Node);
+                    _delayedDestroys.RemoveAt(i);
+                }
+            }
+        }
+        if (_destroyQueue.Count == 0)
+        {
+            return;
+        }
+        foreach (var node in _destroyQueue.ToArray())
+        {
+            node.TearDown();
+        }
+        _destroyQueue.Clear();
+    }
+
+    private void CompactComponents()
+    {
+        if (_removedComponents == 0)
+        {
+            return;
+        }
+        _components.RemoveAll(static c => c is null);
+        _removedComponents = 0;
+    }
 }

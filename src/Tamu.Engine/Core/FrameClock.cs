@@ -1,0 +1,34 @@
+namespace Tamu.Engine;
+
+/// <summary>
+/// The time of one world. The host hands each frame its real length; the clock caps it and
+/// scales it. Running sums are doubles so long sessions and waits do not drift.
+/// </summary>
+public sealed class FrameClock
+{
+    /// <summary>A stalled window must never make a tween or a wait jump past what the player should see.</summary>
+    public const float MaxFrameDelta = 1f / 3f;
+
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public double Realtime { get; private set; }
+    public int FrameCount { get; private set; }
+    public float TimeScale { get; set; } = 1f;
+
+    internal void BeginFrame() => FrameCount++;
+
+    internal void Advance(float realDelta)
+    {
+        if (realDelta < 0f || float.IsNaN(realDelta))
+        {
+            realDelta = 0f;
+        }
+        UnscaledDeltaTime = Math.Min(realDelta, MaxFrameDelta);
+        DeltaTime = UnscaledDeltaTime * TimeScale;
+        UnscaledTime += UnscaledDeltaTime;
+        Time += DeltaTime;
+        Realtime += realDelta;
+    }
+}

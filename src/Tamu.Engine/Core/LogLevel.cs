@@ -1,0 +1,8 @@
+namespace Tamu.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

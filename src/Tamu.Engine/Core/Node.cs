@@ -1,0 +1,391 @@
+using System.Numerics;
+
+namespace Tamu.Engine;
+
+/// <summary>
+/// An object of the scene tree. Positions are canvas units, y up, relative to the parent's
+/// pivot point: a child at (0, 0) sits on its parent's pivot. Children are drawn in order, so
+/// the last child is on top.
+/// </summary>
+public sealed class Node
+{
+    private readonly List<Node> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+
+    public Node(string name, Node? parent = null)
+    {
+        Name = name;
+        World = World.Current;
+        if (parent is null)
+        {
+            World.AddRoot(this);
+        }
+        else
+        {
+            parent.AttachChild(this, -1);
+            _activeInHierarchy = parent.ActiveInHierarchy;
+        }
+    }
+
+    public string Name { get; set; }
+    public World World { get; }
+    public Node? Parent { get; private set; }
+    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The scene that built this node's root, or null for nodes made outside a scene build.</summary>
+    public string? SceneName { get; internal set; }
+
+    public Vector2 LocalPosition { get; set; }
+    public Vector2 Size { get; set; }
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>Multiplies the colour of everything drawn by this node and its children; its alpha is the node's opacity.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Kept when a scene replaces all others.</summary>
+    public bool SurvivesSceneLoad { get; set; }
+
+    public bool IsDestroyed { get; private set; }
+    internal bool IsMarkedForDestroy { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
+
+    public float Alpha
+    {
+        get => Tint.A;
+        set => Tint = Tint.WithAlpha(value);
+    }
+
+    /// <summary>The node's own rectangle in its local space: the pivot is the origin.</summary>
+    public Rect LocalRect => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
+
+    public int SiblingIndex
+    {
+        get => Parent is null ? World.RootIndexOf(this) : Parent._children.IndexOf(this);
+        set
+        {
+            if (Parent is null)
+            {
+                World.MoveRoot(this, value);
+                return;
+            }
+            var siblings = Parent._children;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(Scale)
+        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(LocalPosition);
+
+    public Matrix3x2 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+
+    public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, LocalToWorldMatrix);
+
+    public Vector2 WorldToLocal(Vector2 world) =>
+        Matrix3x2.Invert(LocalToWorldMatrix, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+
+    public Vector2 WorldPosition
+    {
+        get => LocalToWorld(Vector2.Zero);
+        set => LocalPosition = Parent is null ? value : Parent.WorldToLocal(value);
+    }
+
+    /// <summary>Opacity as drawn: this node's alpha times every ancestor's.</summary>
+    public float HierarchyAlpha => Parent is null ? Tint.A : Tint.A * Parent.HierarchyAlpha;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+        {
+            return;
+        }
+        _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    public void AddChild(Node child) => child.SetParent(this);
+
+    public void SetParent(Node? parent, int index = -1)
+    {
+        if (parent == Parent)
+        {
+            if (index >= 0)
+            {
+                SiblingIndex = index;
+            }
+            return;
+        }
+        for (var ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor == this)
+            {
+                throw new InvalidOperationException();
+            }
+        }
+        if (Parent is null)
+        {
+            World.RemoveRoot(this);
+        }
+        else
+        {
+            Parent._children.Remove(this);
+        }
+        Parent = null;
+        if (parent is null)
+        {
+            World.AddRoot(this);
+        }
+        else
+        {
+            parent.AttachChild(this, index);
+        }
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Finds a descendant by a path of names such as "Board/Row1".</summary>
+    public Node? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/'))
+        {
+            Node? next = null;
+            foreach (var child in node._children)
+            {
+                if (child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            node = next;
+        }
+        return node;
+    }
+
+    public T Add<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    /// <summary>Attaches a component made elsewhere (one with constructor arguments).</summary>
+    public T Add<T>(T component) where T : Component
+    {
+        AddComponent(component);
+        return component;
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public List<T> GetAll<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                result.Add(match);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The first component of the type on this node or below it, depth first.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        if (Get<T>() is { } own)
+        {
+            return own;
+        }
+        foreach (var child in _children)
+        {
+            if (child.GetInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        CollectInChildren(result, includeInactive);
+        return result;
+    }
+
+    public T? GetInParent<T>() where T : class
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node.Get<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A deep copy under <paramref name="parent"/>: the node's own values and children, and each
+    /// component that knows how to copy itself (<see cref="Component.CloneInto"/>).
+    /// </summary>
+    public Node Clone(Node? parent)
+    {
+        var copy = new Node(Name, parent)
+        {
+            LocalPosition = LocalPosition,
+            Size = Size,
+            Pivot = Pivot,
+            Scale = Scale,
+            Rotation = Rotation,
+            Tint = Tint,
+        };
+        foreach (var component in _components)
+        {
+            component.CloneInto(copy);
+        }
+        foreach (var child in _children)
+        {
+            child.Clone(copy);
+        }
+        copy.SetActive(_activeSelf);
+        return copy;
+    }
+
+    /// <summary>Removes the node and its children at the end of this frame.</summary>
+    public static void Destroy(Node node) => node.World.MarkForDestroy(node);
+
+    /// <summary>Removes the node after <paramref name="delaySeconds"/> of game time.</summary>
+    public static void Destroy(Node node, float delaySeconds) => node.World.DestroyLater(node, delaySeconds);
+
+    /// <summary>Removes the node and its children now.</summary>
+    public static void DestroyImmediate(Node node) => node.World.DestroyNow(node);
+
+    public override string ToString() => Name;
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    /// <summary>Runs the disable and destroy notifications of the whole subtree, children first, and detaches it.</summary>
+    internal void TearDown()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            _children[i].TearDown();
+        }
+        var wasActive = ActiveInHierarchy;
+        for (var i = _components.Count - 1; i >= 0; i--)
+        {
+            _components[i].Destroyed(wasActive);
+        }
+        if (Parent is null)
+        {
+            World.RemoveRoot(this);
+        }
+        else
+        {
+            Parent._children.Remove(this);
+        }
+        Parent = null;
+        IsDestroyed = true;
+    }
+
+    private void AttachChild(Node child, int index)
+    {
+        child.Parent = this;
+        if (index < 0 || index >= _children.Count)
+        {
+            _children.Add(child);
+        }
+        else
+        {
+            _children.Insert(index, child);
+        }
+        child.SceneName = SceneName;
+    }
+
+    private void AddComponent(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException();
+        }
+        _components.Add(component);
+        component.Attach(this);
+    }
+
+    private void RefreshActiveInHierarchy()
+    {
+        var active = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+        if (active == _activeInHierarchy)
+        {
+            return;
+        }
+        _activeInHierarchy = active;
+        foreach (var component in _components.ToArray())
+        {
+            component.HierarchyActiveChanged(active);
+        }
+        foreach (var child in _children.ToArray())
+        {
+            child.RefreshActiveInHierarchy();
+        }
+    }
+
+    private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                result.Add(match);
+            }
+        }
+        foreach (var child in _children)
+        {
+            child.CollectInChildren(result, includeInactive);
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Tamu.Engine.Hosting;
+
+/// <summary>
+/// Runs a fresh world without a window, on virtual time: the same frame loop the desktop runs,
+/// stepped as fast as the caller likes. Tests and the simulator drive the real scenes with it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    private readonly bool _ownsDataDirectory;
+
+    public HeadlessHost(string? dataDirectory = null)
+    {
+        Application.Reset();
+        MainThread.Clear();
+        World = new World();
+        _ownsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("tamu-test-").FullName;
+        Directory.CreateDirectory(DataDirectory);
+    }
+
+    public World World { get; }
+    public string DataDirectory { get; }
+
+    /// <summary>Virtual seconds stepped so far, before time scaling.</summary>
+    public double Elapsed { get; private set; }
+
+    public void Step(float seconds = DefaultFrame)
+    {
+        World.Step(seconds);
+        Elapsed += seconds;
+    }
+
+    public void StepFrames(int frames, float seconds = DefaultFrame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(seconds);
+        }
+    }
+
+    public void RunFor(float seconds, float frame = DefaultFrame)
+    {
+        var end = Elapsed + seconds - frame / 2;
+        while (Elapsed < end)
+        {
+            Step(frame);
+        }
+    }
+
+    /// <summary>Steps until the condition holds; false if it still does not after <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 60f, float frame = DefaultFrame)
+    {
+        var end = Elapsed + maxSeconds;
+        while (!condition())
+        {
+            if (Elapsed >= end)
+            {
+                return false;
+            }
+            Step(frame);
+        }
+        return true;
+    }
+
+    /// <summary>Asks for a scene and steps the frame that builds it.</summary>
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        SceneLoader.Load(name, mode);
+        Step();
+    }
+
+    public void PointerDown(Vector2 position)
+    {
+        World.InjectPointerDown(position);
+        Step();
+    }
+
+    public void PointerMove(Vector2 position)
+    {
+        World.InjectPointerMove(position);
+        Step();
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        World.InjectPointerUp(position);
+        Step();
+    }
+
+    public void Click(Vector2 position)
+    {
+        PointerDown(position);
+        PointerUp(position);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over a few frames and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 6)
+    {
+        PointerDown(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+        }
+        PointerUp(to);
+    }
+
+    public void PressKey(Key key)
+    {
+        World.InjectKey(key, down: true);
+        Step();
+        World.InjectKey(key, down: false);
+        Step();
+    }
+
+    public void TypeText(string text)
+    {
+        World.InjectText(text);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        World.Clear();
+        if (_ownsDataDirectory)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still open by a test's own reader is left for the system's temp cleaner.
+            }
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tamu.Engine;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tamu.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tamu.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

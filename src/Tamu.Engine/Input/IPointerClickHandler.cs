@@ -1,0 +1,6 @@
+namespace Tamu.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

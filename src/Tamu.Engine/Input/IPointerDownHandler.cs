@@ -1,0 +1,6 @@
+namespace Tamu.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tamu.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

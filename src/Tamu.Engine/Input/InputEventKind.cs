@@ -1,0 +1,11 @@
+namespace Tamu.Engine;
+
+internal enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+    Text,
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Tamu.Engine.UI;
+
+namespace Tamu.Engine;
+
+/// <summary>
+/// Queues what the host reports between frames and delivers it at step 3: pointer events to the
+/// topmost node under the pointer that takes input (highest layer first, then reverse draw order),
+/// keys and text to the frame's keyboard state.
+/// </summary>
+internal sealed class InputRouter
+{
+    /// <summary>Movement, in canvas units, before a press turns into a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly World _world;
+    private readonly Queue<InputEvent> _queue = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+    private readonly List<Node> _layers = new();
+    private readonly PointerEventData _pointer = new();
+    private string _text = string.Empty;
+    private bool _pressed;
+    private Node? _pressTarget;
+    private Node? _clickTarget;
+    private Node? _dragTarget;
+    private bool _eligibleForClick;
+
+    public InputRouter(World world) => _world = world;
+
+    public bool PointerEnabled { get; set; } = true;
+    public Vector2? LastPointerPosition { get; private set; }
+    public string TextThisFrame => _text;
+
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    public bool WentDown(Key key) => _down.Contains(key);
+
+    public bool WentUp(Key key) => _up.Contains(key);
+
+    public void Enqueue(InputEvent e) => _queue.Enqueue(e);
+
+    public void Deliver()
+    {
+        _down.Clear();
+        _up.Clear();
+        _text = string.Empty;
+        while (_queue.TryDequeue(out var e))
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    PointerDown(e.Position);
+                    break;
+                case InputEventKind.PointerMove:
+                    PointerMove(e.Position);
+                    break;
+                case InputEventKind.PointerUp:
+                    PointerUp(e.Position);
+                    break;
+                case InputEventKind.KeyDown:
+                    if (_held.Add(e.Key))
+                    {
+                        _down.Add(e.Key);
+                    }
+                    break;
+                case InputEventKind.KeyUp:
+                    if (_held.Remove(e.Key))
+                    {
+                        _up.Add(e.Key);
+                    }
+                    break;
+                case InputEventKind.Text:
+                    _text += e.Text;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The node that takes input at a canvas position, or null.</summary>
+    public Node? HitTest(Vector2 position)
+    {
+        DrawOrder.Collect(_world, _layers);
+        for (var i = _layers.Count - 1; i >= 0; i--)
+        {
+            var layer = _layers[i];
+            if (!DrawOrder.BlocksRaycasts(layer))
+            {
+                continue;
+            }
+            if (HitInSubtree(layer, position, isLayerRoot: true) is { } hit)
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    private static Node? HitInSubtree(Node node, Vector2 position, bool isLayerRoot)
+    {
+        if (!node.ActiveInHierarchy || (!isLayerRoot && node.Get<Canvas>() is not null))
+        {
+            return null;
+        }
+        if (node.Get<CanvasGroup>() is { BlocksRaycasts: false })
+        {
+            return null;
+        }
+        var local = node.WorldToLocal(position);
+        var clips = node.Get<IClipChildren>() is { ClipsChildren: true };
+        if (!clips || node.LocalRect.Contains(local))
+        {
+            var children = node.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                if (HitInSubtree(children[i], position, isLayerRoot: false) is { } hit)
+                {
+                    return hit;
+                }
+            }
+        }
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IRaycastTarget { RaycastTarget: true } target
+                && components[i].IsActiveAndEnabled
+                && target.HitTest(local))
+            {
+                return node;
+            }
+        }
+        return null;
+    }
+
+    private void PointerDown(Vector2 position)
+    {
+        LastPointerPosition = position;
+        if (!PointerEnabled)
+        {
+            return;
+        }
+        if (_pressed)
+        {
+            PointerUp(position);
+        }
+        _pressed = true;
+        _pointer.Position = position;
+        _pointer.PressPosition = position;
+        _pointer.Delta = Vector2.Zero;
+        _pointer.Dragging = false;
+        var hit = HitTest(position);
+        _pointer.Hovered = hit;
+        _pressTarget = FindHandler<IPointerDownHandler>(hit);
+        _clickTarget = FindHandler<IPointerClickHandler>(hit);
+        _dragTarget = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        _eligibleForClick = true;
+        Send<IPointerDownHandler>(_pressTarget, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private void PointerMove(Vector2 position)
+    {
+        var previous = LastPointerPosition ?? position;
+        LastPointerPosition = position;
+        if (!_pressed)
+        {
+            return;
+        }
+        _pointer.Delta = position - previous;
+        _pointer.Position = position;
+        if (!_pointer.Dragging && _dragTarget is not null
+            && Vector2.Distance(position, _pointer.PressPosition) >= DragThreshold)
+        {
+            _pointer.Dragging = true;
+            if (_pressTarget != _dragTarget && _clickTarget != _dragTarget)
+            {
+                // A drag taken by something else (a scroll view) ends the press of what was under the finger.
+                Send<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
+                _pressTarget = null;
+                _eligibleForClick = false;
+            }
+            Send<IBeginDragHandler>(_dragTarget, static (h, d) => h.OnBeginDrag(d));
+        }
+        if (_pointer.Dragging)
+        {
+            Send<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
+        }
+    }
+
+    private void PointerUp(Vector2 position)
+    {
+        LastPointerPosition = position;
+        if (!_pressed)
+        {
+            return;
+        }
+        _pressed = false;
+        _pointer.Delta = position - _pointer.Position;
+        _pointer.Position = position;
+        var hit = HitTest(position);
+        _pointer.Hovered = hit;
+        Send<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
+        if (_eligibleForClick && _clickTarget is not null && FindHandler<IPointerClickHandler>(hit) == _clickTarget)
+        {
+            Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
+        }
+        if (_pointer.Dragging)
+        {
+            Send<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
+        }
+        _pointer.Dragging = false;
+        _pressTarget = _clickTarget = _dragTarget = null;
+    }
+
+    private static Node? FindHandler<T>(Node? from) where T : class
+    {
+        for (var node = from; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is T && component.IsActiveAndEnabled)
+                {
+                    return node;
+                }
+            }
+        }
+        return null;
+    }
+
+    private void Send<T>(Node? target, Action<T, PointerEventData> deliver) where T : class
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component is T handler && component.IsActiveAndEnabled)
+            {
+                try
+                {
+                    deliver(handler, _pointer);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Pointer handler {component.GetType().Name} on '{target.Name}' failed: {e}");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tamu.Engine;
+
+public sealed class WaitEndOfFrame
+{
+    internal WaitEndOfFrame()
+    {
+    }
+}

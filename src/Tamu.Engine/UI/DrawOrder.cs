@@ -1,0 +1,89 @@
+namespace Tamu.Engine.UI;
+
+/// <summary>
+/// The layers of a world in the order they are drawn: every node with a <see cref="Canvas"/>,
+/// wherever it sits, is a layer of its own; world roots without one are layers of order 0.
+/// Drawing and input both walk a layer's subtree without entering nested canvases.
+/// </summary>
+public static class DrawOrder
+{
+    /// <summary>Fills <paramref name="layers"/> bottom first. Allocates nothing once the list has grown.</summary>
+    public static void Collect(World world, List<Node> layers)
+    {
+        layers.Clear();
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveInHierarchy)
+            {
+                continue;
+            }
+            layers.Add(root);
+            CollectNestedCanvases(root, layers);
+        }
+        SortStableByOrder(layers);
+    }
+
+    public static int SortingOrderOf(Node layer) => layer.Get<Canvas>()?.SortingOrder ?? 0;
+
+    /// <summary>What a layer inherits from above it: the ancestors' opacity and canvas-group alpha.</summary>
+    public static float InheritedAlpha(Node layer)
+    {
+        var alpha = 1f;
+        for (var node = layer.Parent; node is not null; node = node.Parent)
+        {
+            alpha *= node.Tint.A * (node.Get<CanvasGroup>()?.Alpha ?? 1f);
+        }
+        return alpha;
+    }
+
+    /// <summary>False when a canvas group on the node or above it turns input off.</summary>
+    public static bool BlocksRaycasts(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.Get<CanvasGroup>() is { BlocksRaycasts: false })
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public static bool IsLayer(Node node) => node.Parent is null || node.Get<Canvas>() is not null;
+
+    private static void CollectNestedCanvases(Node node, List<Node> layers)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (child.Get<Canvas>() is not null)
+            {
+                layers.Add(child);
+            }
+            CollectNestedCanvases(child, layers);
+        }
+    }
+
+    private static void SortStableByOrder(List<Node> layers)
+    {
+        for (var i = 1; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            var order = SortingOrderOf(layer);
+            var j = i - 1;
+            while (j >= 0 && SortingOrderOf(layers[j]) > order)
+            {
+                layers[j + 1] = layers[j];
+                j--;
+            }
+            layers[j + 1] = layer;
+        }
+    }
+}
