@@ -36,9 +36,9 @@ public sealed class ControllerSupporter : Component
     /// <summary>Raised for every controller whose hide has finished.</summary>
     public static event Action<Controller>? OnClose;
 
-    public override void Start() => SceneManager.OnLoaded(m_Controller);
+    protected override void Start() => SceneManager.OnLoaded(m_Controller);
 
-    public override void Update() => UpdateFrameCounter();
+    protected override void Update() => UpdateFrameCounter();
 
     public void OnActive(Data? data)
     {

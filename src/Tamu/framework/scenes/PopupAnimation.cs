@@ -37,7 +37,7 @@ public sealed class PopupAnimation : SceneAnimation
         }
 
         _panel.ScaleTo(Vector2.One, _animationTime).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(OnShown);
-        _bg.FadeTo(1f, _animationTime).SetUpdate(true);
+        FadeGroup(_bg, 1f, _animationTime).SetUpdate(true);
     }
 
     public override void Hide(bool hasAnimation)
@@ -52,7 +52,7 @@ public sealed class PopupAnimation : SceneAnimation
         }
 
         _panel.ScaleTo(Vector2.Zero, _animationTime).SetEase(Ease.InBack).SetUpdate(true).OnComplete(OnHidden);
-        _bg.FadeTo(0f, _animationTime).SetUpdate(true);
+        FadeGroup(_bg, 0f, _animationTime).SetUpdate(true);
     }
 
     // A show that interrupts a hide (or the reverse) must not let the older motion report too.

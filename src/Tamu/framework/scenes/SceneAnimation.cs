@@ -1,4 +1,6 @@
 using Tamu.Engine;
+using Tamu.Engine.Tweens;
+using Tamu.Engine.UI;
 
 namespace Tamu;
 
@@ -18,4 +20,8 @@ public class SceneAnimation : Component
     public void OnShown() => SceneManager.OnShown(target);
 
     public void OnHidden() => SceneManager.OnHidden(target);
+
+    /// <summary>Fades a whole group of content; made on the group, so killing the group's tweens stops it.</summary>
+    protected static FloatTween FadeGroup(CanvasGroup group, float alpha, float duration) =>
+        Tweens.To(() => group.Alpha, v => group.Alpha = v, alpha, duration).SetTarget(group);
 }

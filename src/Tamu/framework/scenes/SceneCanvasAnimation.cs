@@ -86,7 +86,7 @@ public sealed class SceneCanvasAnimation : SceneAnimation
         Begin(State.HIDE);
     }
 
-    public override void Update()
+    protected override void Update()
     {
         if (m_State == State.IDLE)
         {

@@ -78,7 +78,7 @@ public sealed class SceneClipPlayer : Component
         }
     }
 
-    public override void Update()
+    protected override void Update()
     {
         for (var i = 0; i < _order.Count; i++)
         {
@@ -102,5 +102,5 @@ public sealed class SceneClipPlayer : Component
         }
     }
 
-    public override void LateUpdate() => Sample();
+    protected override void LateUpdate() => Sample();
 }

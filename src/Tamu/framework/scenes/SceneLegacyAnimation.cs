@@ -44,7 +44,7 @@ public sealed class SceneLegacyAnimation : SceneAnimation
 
     public override void Hide(bool hasAnimation) => Run(m_HideAnimName, hasAnimation);
 
-    public override void Update()
+    protected override void Update()
     {
         m_TimeAtCurrentFrame = Time.RealtimeSinceStartup;
         m_DeltaTime = m_TimeAtCurrentFrame - m_TimeAtLastFrame;

@@ -10,7 +10,7 @@ public sealed class SceneManagerSupporter : Component
     /// listener position, so the flag only records which object carries it.</summary>
     public bool HasAudioListener { get; private set; }
 
-    public override void Update()
+    protected override void Update()
     {
         if (Input.BackKeyDown)
         {

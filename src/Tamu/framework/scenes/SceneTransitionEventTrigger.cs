@@ -11,7 +11,7 @@ public sealed class SceneTransitionEventTrigger : Component
     public SceneTransition target = null!;
     public Image image = null!;
 
-    public override void LateUpdate() => image.Color = Color.Black.WithAlpha(alpha);
+    protected override void LateUpdate() => image.Color = Color.Black.WithAlpha(alpha);
 
     public void OnFadedOut() => target.OnFadedOut();
 

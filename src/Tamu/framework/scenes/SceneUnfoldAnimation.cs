@@ -54,7 +54,7 @@ public sealed class SceneUnfoldAnimation : SceneAnimation
         }
 
         Tweens.To(() => HeightOffset, v => HeightOffset = v, 0f, _animationTime).SetTarget(_bg).OnComplete(OnShown);
-        _canvasGroup.FadeTo(1f, _animationTime);
+        FadeGroup(_canvasGroup, 1f, _animationTime);
     }
 
     public override void Hide(bool hasAnimation)
@@ -68,7 +68,7 @@ public sealed class SceneUnfoldAnimation : SceneAnimation
         }
 
         Tweens.To(() => HeightOffset, v => HeightOffset = v, -_height, _animationTime).SetTarget(_bg).OnComplete(OnHidden);
-        _canvasGroup.FadeTo(0f, _animationTime);
+        FadeGroup(_canvasGroup, 0f, _animationTime);
     }
 
     private void Fold()

@@ -42,7 +42,7 @@ public sealed class SceneUnfoldAnimation2 : SceneAnimation
         }
 
         _bg.SizeTo(new Vector2(_width, _height), _animationTime).SetUpdate(true).OnComplete(OnShown);
-        _canvasGroup.FadeTo(1f, _animationTime).SetUpdate(true);
+        FadeGroup(_canvasGroup, 1f, _animationTime).SetUpdate(true);
     }
 
     public override void Hide(bool hasAnimation)
@@ -57,7 +57,7 @@ public sealed class SceneUnfoldAnimation2 : SceneAnimation
         }
 
         _bg.SizeTo(new Vector2(_width, 0f), _animationTime).SetUpdate(true).OnComplete(OnHidden);
-        _canvasGroup.FadeTo(0f, _animationTime).SetUpdate(true);
+        FadeGroup(_canvasGroup, 0f, _animationTime).SetUpdate(true);
     }
 
     private void StopMotion()
