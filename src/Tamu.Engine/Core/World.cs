@@ -74,13 +74,13 @@ public sealed class World
         Input.Deliver();
 
         StartNewComponents();
-        ForEachLiveComponent(static c => c.Update());
+        ForEachLiveComponent(static c => c.RunUpdate());
 
         Routines.ResumeDue();
 
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
-        ForEachLiveComponent(static c => c.LateUpdate());
+        ForEachLiveComponent(static c => c.RunLateUpdate());
         Animations.Advance(Clock.DeltaTime);
 
         if (Canvas is not null)
@@ -114,7 +114,7 @@ public sealed class World
     public void Pause(bool paused)
     {
         Application.IsPaused = paused;
-        ForEachComponent(c => c.OnApplicationPause(paused));
+        ForEachComponent(c => c.RunApplicationPause(paused));
         if (paused)
         {
             SavePoint?.Invoke();
@@ -124,13 +124,13 @@ public sealed class World
     public void Focus(bool focused)
     {
         Application.IsFocused = focused;
-        ForEachComponent(c => c.OnApplicationFocus(focused));
+        ForEachComponent(c => c.RunApplicationFocus(focused));
     }
 
     /// <summary>The quit path: every component is told, then the stores save.</summary>
     public void Quit()
     {
-        ForEachComponent(static c => c.OnApplicationQuit());
+        ForEachComponent(static c => c.RunApplicationQuit());
         SavePoint?.Invoke();
     }
 
@@ -224,7 +224,7 @@ public sealed class World
             if (component.IsActiveAndEnabled && !component.HasStarted)
             {
                 component.HasStarted = true;
-                Guard(component, static c => c.Start());
+                Guard(component, static c => c.RunStart());
             }
             else if (!component.HasStarted && !component.IsDestroyed)
             {

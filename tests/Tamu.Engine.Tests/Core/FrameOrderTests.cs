@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.Hosting;
+
+namespace Tamu.Engine.Tests.Core;
+
+public sealed class FrameOrderTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Clicker : Component, IRaycastTarget, IPointerDownHandler
+    {
+        public List<string> Journal { get; set; } = new();
+        public bool RaycastTarget => true;
+        public bool HitTest(Vector2 localPoint) => Node.LocalRect.Contains(localPoint);
+        public void OnPointerDown(PointerEventData eventData) => Journal.Add("input");
+    }
+
+    [Fact]
+    public void One_frame_runs_scenes_input_update_routines_late_update_end_of_frame_and_destruction_in_that_order()
+    {
+        var journal = new List<string>();
+        SceneRegistry.Register("order-test", _ => journal.Add("scene built"));
+        var node = new Node("probe") { Size = new Vector2(100, 100) };
+        var probe = node.Add<Probe>();
+        probe.Journal = journal;
+        node.Add<Clicker>().Journal = journal;
+        _host.Step();
+
+        IEnumerator Waits()
+        {
+            yield return null;
+            journal.Add("routine");
+            yield return Wait.EndOfFrame;
+            journal.Add("end of frame");
+        }
+
+        probe.StartRoutine(Waits());
+        SceneLoader.Load("order-test", LoadSceneMode.Additive);
+        MainThread.Post(() => journal.Add("posted"));
+        _host.World.InjectPointerDown(Vector2.Zero);
+        var doomed = new Node("doomed");
+        doomed.Add<Probe>().Journal = journal;
+        doomed.Get<Probe>()!.Tag = "doomed-";
+        Node.Destroy(doomed);
+        journal.Clear();
+
+        _host.Step();
+
+        Assert.Equal(
+            new[] { "scene built", "posted", "input", "doomed-start", "update", "doomed-update", "routine", "late", "doomed-late", "end of frame", "doomed-disable", "doomed-destroy" },
+            journal);
+    }
+
+    [Fact]
+    public void A_frame_longer_than_a_third_of_a_second_is_capped_and_scaled()
+    {
+        Time.TimeScale = 0.5f;
+        _host.Step(2f);
+
+        Assert.Equal(1f / 3f, Time.UnscaledDeltaTime, 5);
+        Assert.Equal(1f / 6f, Time.DeltaTime, 5);
+        Assert.Equal(2f, Time.RealtimeSinceStartup, 5);
+    }
+
+    [Fact]
+    public void Pause_and_quit_tell_every_component_then_raise_the_save_point()
+    {
+        var journal = new List<string>();
+        new Node("a").Add<Probe>().Journal = journal;
+        var inactive = new Node("b");
+        inactive.Add<Probe>().Journal = journal;
+        inactive.SetActive(false);
+        World.SavePoint += Saved;
+        try
+        {
+            journal.Clear();
+            _host.World.Pause(true);
+            _host.World.Pause(false);
+            _host.World.Quit();
+        }
+        finally
+        {
+            World.SavePoint -= Saved;
+        }
+
+        Assert.Equal(new[] { "pause:True", "pause:True", "saved", "pause:False", "pause:False", "quit", "quit", "saved" }, journal);
+
+        void Saved() => journal.Add("saved");
+    }
+}
