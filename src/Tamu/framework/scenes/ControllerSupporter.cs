@@ -24,7 +24,7 @@ public sealed class ControllerSupporter : Component
 
     internal Controller m_Controller = null!;
     internal readonly List<Canvas> m_CanvasArray = new();
-    internal EventSystem? m_EventSystem;
+    internal SceneEventSystem? m_EventSystem;
     internal int m_FrameCounter;
     internal bool m_CreatedShields;
     internal State m_State = State.IDLE;
@@ -97,10 +97,19 @@ public sealed class ControllerSupporter : Component
         }
     }
 
-    /// <summary>Every canvas draws through the world's one camera, so there is nothing to hand
-    /// over; the step stays so scenes are carried out in the same order everywhere.</summary>
+    /// <summary>The world has one camera and every canvas is seen through it; handing it over
+    /// only records it on the canvases.</summary>
     public void AssignCameraUI(Camera? cameraUI)
     {
+        if (cameraUI is null)
+        {
+            return;
+        }
+
+        foreach (var canvas in m_CanvasArray)
+        {
+            canvas.WorldCamera = cameraUI;
+        }
     }
 
     /// <summary>Puts a dimming shield behind the content of every canvas, once.</summary>

@@ -58,8 +58,7 @@ public static class SceneManager
         set => SetFixController(m_TabController, value, SceneType.TAB, Vector3.Zero, TabDepth);
     }
 
-    /// <summary>The world has a single camera that every canvas already draws through; the
-    /// manager still hands it to each scene so a scene can tell which camera it is seen by.</summary>
+    /// <summary>The camera given to every scene's canvases; the world has just <see cref="Camera.Main"/>.</summary>
     public static Camera? CameraUI
     {
         set => m_CameraUI = value;
@@ -535,5 +534,6 @@ public static class SceneManager
         ScenePrefix = null;
         OnSceneOpen = null;
         ControllerSupporter.ResetForTests();
+        SceneEventSystem.ResetForTests();
     }
 }
