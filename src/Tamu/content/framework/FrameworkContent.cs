@@ -31,9 +31,11 @@ public static class FrameworkContent
             Size = Camera.ReferenceSize,
             Pivot = Vector2.Zero,
         };
+        // The cover takes the pointer over the whole screen even while transparent, and has no
+        // handler: whatever is beneath gets nothing while the overlay is up.
         var image = cover.Add<Image>();
         image.Color = Color.Clear;
-        cover.Add<InputShield>();
+        image.RaycastTarget = true;
         var trigger = cover.Add<SceneTransitionEventTrigger>();
         trigger.image = image;
 

@@ -130,7 +130,7 @@ public sealed class SceneCanvasAnimation : SceneAnimation
             }
         }
 
-        m_CanvasRect = Canvas.ReferenceSize;
+        m_CanvasRect = Camera.ReferenceSize;
         return m_CanvasRect;
     }
 }
