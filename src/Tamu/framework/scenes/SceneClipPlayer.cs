@@ -88,19 +88,21 @@ public sealed class SceneClipPlayer : Component
                 continue;
             }
 
-            state.Time += Time.UnscaledDeltaTime * state.Speed;
+            state.Time = Math.Min(state.Time + Time.UnscaledDeltaTime * state.Speed, state.Length);
+            // Sampled here rather than late, so whatever shows the pose in its own late update
+            // shows this frame's.
+            state.Clip.Sample(state.Time);
             if (state.Time < state.Length)
             {
                 continue;
             }
 
-            state.Time = state.Length;
-            state.Clip.Sample(state.Length);
             state.Playing = false;
             state.Enabled = false;
             state.Clip.OnEnd?.Invoke();
         }
     }
 
+    /// <summary>Clips driven by hand are applied after their owners set this frame's time.</summary>
     protected override void LateUpdate() => Sample();
 }
