@@ -1,7 +1,7 @@
 namespace Tamu.Tests.Framework;
 
 /// <summary>Which animation a test scene gets.</summary>
-internal enum StageAnimation
+public enum StageAnimation
 {
     None,
     Popup,
