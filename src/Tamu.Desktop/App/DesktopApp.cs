@@ -1,0 +1,118 @@
+using Raylib_cs;
+using Tamu.Engine;
+
+namespace Tamu.Desktop;
+
+/// <summary>
+/// One run of the game in a window: the frame loop around <see cref="World.Step"/>, the
+/// application notifications (minimize → pause, focus) and the single quit path that every way
+/// out (window close, SIGTERM, Ctrl+C, the frame limit, the game's own quit) goes through.
+/// </summary>
+internal sealed class DesktopApp
+{
+    private const string Title = "Tamu Slide";
+
+    private readonly LaunchOptions _options;
+    private readonly World _world;
+    private readonly DesktopWindow _window;
+    private readonly RaylibCanvas _canvas;
+    private readonly MarginPainter _margin = new();
+    private readonly InputBridge _input = new();
+    private bool _paused;
+    private bool _focused = true;
+
+    private DesktopApp(LaunchOptions options, World world, DesktopWindow window, RaylibCanvas canvas)
+    {
+        _options = options;
+        _world = world;
+        _window = window;
+        _canvas = canvas;
+    }
+
+    /// <summary>Opens the window, runs the frames, quits; returns the process exit code.</summary>
+    public static int Run(LaunchOptions options, World world, string sceneName)
+    {
+        using var signals = new QuitSignals();
+        using var window = DesktopWindow.Open(Title);
+        if (window is null)
+        {
+            Log.Error("The game window could not be opened: no display or no OpenGL driver.");
+            return ExitCodes.Failure;
+        }
+
+        using var font = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-Bold.ttf"));
+        using var textures = new TextureLibrary(Path.Combine(AppContext.BaseDirectory, "Textures"));
+        using var audio = RaylibAudio.Open();
+        ConnectClipboard();
+
+        var app = new DesktopApp(options, world, window, new RaylibCanvas(font, textures));
+        SceneLoader.Load(sceneName);
+        var screenshotSaved = app.RunFrames(signals);
+        app.QuitWorld();
+        return screenshotSaved ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    /// <summary>Runs until something asks to quit; the last frame is the one saved as a screenshot.</summary>
+    private bool RunFrames(QuitSignals signals)
+    {
+        var frame = 0;
+        while (true)
+        {
+            frame++;
+            var last = _window.CloseRequested || signals.Requested || Application.QuitRequested || frame == _options.Frames;
+            FollowWindowState();
+            _window.FollowTargetFrameRate();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                _window.ToggleFullScreen();
+            }
+
+            var layout = _window.Layout;
+            _input.Deliver(_world, layout);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _margin.Paint(_canvas, layout, Raylib.GetTime());
+            _canvas.BeginFrame(layout);
+            _world.Canvas = layout.IsEmpty ? null : _canvas;
+            _world.Step(Raylib.GetFrameTime());
+            _canvas.EndFrame();
+            var saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Capture(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+            if (last)
+            {
+                return saved;
+            }
+        }
+    }
+
+    private void FollowWindowState()
+    {
+        var paused = _window.IsMinimized;
+        if (paused != _paused)
+        {
+            _paused = paused;
+            _world.Pause(paused);
+        }
+
+        var focused = _window.IsFocused;
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _world.Focus(focused);
+        }
+    }
+
+    private void QuitWorld()
+    {
+        Log.Info("Quitting");
+        _world.Canvas = null;
+        _world.Quit();
+    }
+
+    private static void ConnectClipboard()
+    {
+        Clipboard.Reader = () => Raylib.GetClipboardText_() ?? string.Empty;
+        Clipboard.Writer = Raylib.SetClipboardText;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tamu.Desktop;
+
+/// <summary>What the process tells its caller; scripts tell a bad command line from a failed run.</summary>
+internal static class ExitCodes
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int BadArguments = 2;
+}

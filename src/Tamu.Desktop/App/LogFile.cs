@@ -1,0 +1,63 @@
+using System.Globalization;
+using Tamu.Engine;
+
+namespace Tamu.Desktop;
+
+/// <summary>
+/// Keeps every line of the engine's log in a file in the data directory, so a player's report can
+/// come with what happened. Lines may arrive from background threads.
+/// </summary>
+internal sealed class LogFile : IDisposable
+{
+    public const string FileName = "tamu.log";
+
+    private readonly StreamWriter _writer;
+    private readonly Lock _gate = new();
+
+    private LogFile(StreamWriter writer)
+    {
+        _writer = writer;
+        Log.Sink += Write;
+    }
+
+    /// <summary>Null when the directory cannot be written: the game then logs to the console only.</summary>
+    public static LogFile? Open(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            var stream = new FileStream(Path.Combine(directory, FileName), FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new LogFile(new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file in {directory}: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Sink -= Write;
+        lock (_gate)
+        {
+            _writer.Dispose();
+        }
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        lock (_gate)
+        {
+            try
+            {
+                _writer.WriteLine($"{stamp} [{level}] {message}");
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk must not take the game down with it; the console still has the line.
+            }
+        }
+    }
+}

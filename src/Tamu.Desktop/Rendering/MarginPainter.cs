@@ -1,0 +1,78 @@
+using System.Numerics;
+using Tamu.Engine;
+
+namespace Tamu.Desktop;
+
+/// <summary>
+/// Fills the window around the canvas with a warm apricot backdrop and softly drifting paw
+/// prints, and lifts the canvas off it with a gentle shadow, so a wide window looks dressed
+/// rather than boxed in black.
+/// </summary>
+internal sealed class MarginPainter
+{
+    private static readonly Color Apricot = Color.FromBytes(247, 214, 176);
+    private static readonly Color Caramel = Color.FromBytes(229, 163, 118);
+    private static readonly Color Paw = Color.FromBytes(255, 248, 236, 70);
+    private static readonly Color Shadow = Color.FromBytes(96, 48, 24, 10);
+    private static readonly Color CanvasBase = Color.FromBytes(255, 246, 232);
+
+    private const float DriftPixelsPerSecond = 7f;
+    private const int ShadowLayers = 10;
+
+    public void Paint(RaylibCanvas canvas, LetterboxLayout layout, double seconds)
+    {
+        var window = new Rect(0f, 0f, layout.WindowSize.X, layout.WindowSize.Y);
+        var board = layout.ScreenRect;
+        canvas.BeginScreen(layout.WindowSize);
+
+        // Screen space is y down, so the gradient's "bottom" colour shows at the top of the window.
+        canvas.VerticalGradient(window, Apricot, Caramel);
+        PaintPaws(canvas, window, board, seconds);
+        for (var layer = ShadowLayers; layer >= 1; layer--)
+        {
+            var spread = layer * MathF.Max(1.5f, board.Width / 300f);
+            canvas.FillRoundedRect(board.Inflate(spread), spread * 1.5f, Shadow);
+        }
+
+        canvas.FillRect(board, CanvasBase);
+        canvas.EndFrame();
+    }
+
+    private static void PaintPaws(RaylibCanvas canvas, Rect window, Rect board, double seconds)
+    {
+        var tile = Math.Clamp(window.Height / 8f, 56f, 180f);
+        var rowHeight = tile * 0.86f;
+        var drift = (float)(seconds * DriftPixelsPerSecond % tile);
+        var keepOut = board.Inflate(tile * 0.3f);
+        var rows = (int)(window.Height / rowHeight) + 3;
+        var columns = (int)(window.Width / tile) + 3;
+        for (var row = -1; row < rows; row++)
+        {
+            for (var column = -1; column < columns; column++)
+            {
+                var center = new Vector2(
+                    column * tile + (row % 2 == 0 ? 0f : tile / 2f) + drift,
+                    row * rowHeight + drift * 0.5f);
+                if (keepOut.Contains(center))
+                {
+                    continue;
+                }
+
+                var tilt = ((row + column) % 2 == 0 ? -18f : 14f) * MathF.PI / 180f;
+                canvas.PushTransform(Matrix3x2.CreateRotation(tilt) * Matrix3x2.CreateTranslation(center));
+                DrawPaw(canvas, tile * 0.36f);
+                canvas.PopTransform();
+            }
+        }
+    }
+
+    /// <summary>A paw print in y-down space: the pad below, four toes fanned above it.</summary>
+    private static void DrawPaw(RaylibCanvas canvas, float size)
+    {
+        canvas.FillEllipse(new Vector2(0f, size * 0.22f), new Vector2(size * 0.34f, size * 0.28f), Paw);
+        canvas.FillEllipse(new Vector2(-size * 0.36f, -size * 0.12f), new Vector2(size * 0.12f, size * 0.15f), Paw);
+        canvas.FillEllipse(new Vector2(size * 0.36f, -size * 0.12f), new Vector2(size * 0.12f, size * 0.15f), Paw);
+        canvas.FillEllipse(new Vector2(-size * 0.13f, -size * 0.34f), new Vector2(size * 0.12f, size * 0.15f), Paw);
+        canvas.FillEllipse(new Vector2(size * 0.13f, -size * 0.34f), new Vector2(size * 0.12f, size * 0.15f), Paw);
+    }
+}

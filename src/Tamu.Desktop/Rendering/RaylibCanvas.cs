@@ -1,0 +1,468 @@
+using System.Numerics;
+using Raylib_cs;
+using Tamu.Engine;
+using Tamu.Engine.UI;
+using Color = Tamu.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Tamu.Desktop;
+
+/// <summary>
+/// Draws the game's canvas calls into the letterbox. Transforms are kept on our own
+/// Matrix3x2 stack and applied to every vertex here (scene trees can nest deeper than rlgl's
+/// matrix stack); shapes are tessellated finely enough for their size on screen and handed to
+/// rlgl as triangles, so MSAA smooths their edges. Scratch buffers are reused: a frame allocates
+/// nothing.
+/// </summary>
+internal sealed unsafe class RaylibCanvas : ICanvas
+{
+    private const float FlatnessPixels = 0.25f;
+    private const int MaxSegments = 128;
+    private const float LineGap = 0.2f;
+
+    private readonly FontAtlas _font;
+    private readonly TextureLibrary _textures;
+    private Matrix3x2[] _transforms = new Matrix3x2[64];
+    private int _depth;
+    private ScreenClip[] _clips = new ScreenClip[16];
+    private int _clipDepth;
+    private Vector2[] _points = new Vector2[1024];
+    private Vector2[] _inner = new Vector2[1024];
+
+    public RaylibCanvas(FontAtlas font, TextureLibrary textures)
+    {
+        _font = font;
+        _textures = textures;
+    }
+
+    private Matrix3x2 Current => _transforms[_depth];
+
+    /// <summary>Starts a frame in canvas space; every clip is confined to the letterbox.</summary>
+    public void BeginFrame(LetterboxLayout layout)
+    {
+        _depth = 0;
+        _transforms[0] = layout.CanvasToScreenMatrix;
+        _clipDepth = 0;
+        var screen = layout.ScreenRect;
+        PushScreenClip(ScreenClip.Around(screen.Min, screen.Max));
+    }
+
+    /// <summary>Starts drawing straight in window pixels (y down), for what lies around the canvas.</summary>
+    public void BeginScreen(Vector2 windowSize)
+    {
+        _depth = 0;
+        _transforms[0] = Matrix3x2.Identity;
+        _clipDepth = 0;
+        PushScreenClip(ScreenClip.Around(Vector2.Zero, windowSize));
+    }
+
+    public void EndFrame()
+    {
+        _clipDepth = 0;
+        Raylib.EndScissorMode();
+    }
+
+    public void PushTransform(in Matrix3x2 localToParent)
+    {
+        if (_depth + 1 == _transforms.Length)
+        {
+            Array.Resize(ref _transforms, _transforms.Length * 2);
+        }
+
+        _transforms[_depth + 1] = localToParent * _transforms[_depth];
+        _depth++;
+    }
+
+    public void PopTransform() => _depth = Math.Max(0, _depth - 1);
+
+    public void PushClip(Rect rect)
+    {
+        var m = Current;
+        var a = Vector2.Transform(rect.Min, m);
+        var b = Vector2.Transform(rect.Max, m);
+        var c = Vector2.Transform(new Vector2(rect.X, rect.YMax), m);
+        var d = Vector2.Transform(new Vector2(rect.XMax, rect.Y), m);
+        var clip = ScreenClip.Around(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        PushScreenClip(_clipDepth > 0 ? clip.Intersect(_clips[_clipDepth - 1]) : clip);
+    }
+
+    public void PopClip()
+    {
+        // The letterbox clip of the frame itself stays until EndFrame.
+        if (_clipDepth <= 1)
+        {
+            return;
+        }
+
+        _clipDepth--;
+        ApplyClip(_clips[_clipDepth - 1]);
+    }
+
+    public void FillRect(Rect rect, Color color)
+    {
+        var points = _points;
+        points[0] = rect.Min;
+        points[1] = new Vector2(rect.XMax, rect.Y);
+        points[2] = rect.Max;
+        points[3] = new Vector2(rect.X, rect.YMax);
+        FillConvex(points.AsSpan(0, 4), color);
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        var count = RoundedRectPath(rect, ClampRadius(rect, radius), CornerSegments(ClampRadius(rect, radius)), _points);
+        FillConvex(_points.AsSpan(0, count), color);
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        var half = thickness / 2f;
+        var outerRect = rect.Inflate(half);
+        var innerRect = rect.Inflate(-half);
+        var outerRadius = ClampRadius(outerRect, radius + half);
+        if (innerRect.Width <= 0f || innerRect.Height <= 0f)
+        {
+            FillRoundedRect(outerRect, outerRadius, color);
+            return;
+        }
+
+        var segments = CornerSegments(outerRadius);
+        var count = RoundedRectPath(outerRect, outerRadius, segments, _points);
+        RoundedRectPath(innerRect, ClampRadius(innerRect, Math.Max(0f, radius - half)), segments, _inner);
+        FillRing(_points.AsSpan(0, count), _inner.AsSpan(0, count), color, closed: true);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) => FillEllipse(center, new Vector2(radius, radius), color);
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) =>
+        Arc(center, radius, 0f, 360f, thickness, color);
+
+    public void FillEllipse(Vector2 center, Vector2 radii, Color color)
+    {
+        var count = ArcPoints(center, radii, 0f, 360f, Segments(MathF.Max(radii.X, radii.Y), 360f), _points);
+        FillConvex(_points.AsSpan(0, count - 1), color);
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length >= 3)
+        {
+            FillConvex(points, color);
+        }
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        BeginTriangles(color);
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        EndShape();
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length <= float.Epsilon || thickness <= 0f)
+        {
+            return;
+        }
+
+        // A capsule: round ends look right for strokes such as whiskers and sparkles.
+        var half = thickness / 2f;
+        var angle = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        var segments = Math.Max(2, Segments(half, 180f));
+        var count = ArcPoints(to, new Vector2(half, half), angle - 90f, angle + 90f, segments, _points);
+        count += ArcPoints(from, new Vector2(half, half), angle + 90f, angle + 270f, segments, _points.AsSpan(count));
+        FillConvex(_points.AsSpan(0, count), color);
+    }
+
+    public void Arc(Vector2 center, float radius, float startDegrees, float endDegrees, float thickness, Color color)
+    {
+        var half = thickness / 2f;
+        var sweep = Math.Clamp(endDegrees - startDegrees, -360f, 360f);
+        var segments = Segments(radius + half, MathF.Abs(sweep));
+        var count = ArcPoints(center, new Vector2(radius + half), startDegrees, startDegrees + sweep, segments, _points);
+        ArcPoints(center, new Vector2(MathF.Max(0f, radius - half)), startDegrees, startDegrees + sweep, segments, _inner);
+        FillRing(_points.AsSpan(0, count), _inner.AsSpan(0, count), color, closed: false);
+    }
+
+    public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color)
+    {
+        var sweep = Math.Clamp(endDegrees - startDegrees, -360f, 360f);
+        var count = ArcPoints(center, new Vector2(radius), startDegrees, startDegrees + sweep, Segments(radius, MathF.Abs(sweep)), _points);
+        BeginTriangles(color);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            Vertex(center);
+            Vertex(_points[i]);
+            Vertex(_points[i + 1]);
+        }
+
+        EndShape();
+    }
+
+    public void VerticalGradient(Rect rect, Color bottom, Color top)
+    {
+        var low = bottom.ToRaylib();
+        var high = top.ToRaylib();
+        BeginTriangles(bottom);
+        ColoredVertex(rect.Min, low);
+        ColoredVertex(new Vector2(rect.XMax, rect.Y), low);
+        ColoredVertex(rect.Max, high);
+        ColoredVertex(rect.Min, low);
+        ColoredVertex(rect.Max, high);
+        ColoredVertex(new Vector2(rect.X, rect.YMax), high);
+        EndShape();
+    }
+
+    public void RadialGradient(Vector2 center, float radius, Color inner, Color outer)
+    {
+        var count = ArcPoints(center, new Vector2(radius), 0f, 360f, Segments(radius, 360f), _points);
+        var middle = inner.ToRaylib();
+        var rim = outer.ToRaylib();
+        BeginTriangles(inner);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            ColoredVertex(center, middle);
+            ColoredVertex(_points[i], rim);
+            ColoredVertex(_points[i + 1], rim);
+        }
+
+        EndShape();
+    }
+
+    public void Text(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f || color.A <= 0f)
+        {
+            return;
+        }
+
+        // Text is laid out in a y-down space anchored at the position, so glyphs come out upright.
+        var textSpace = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(position) * Current;
+        var lines = LineCount(text);
+        var advance = size * (1f + LineGap);
+        var top = -(size + (lines - 1) * advance) / 2f;
+        var tint = color.ToRaylib();
+
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        MultMatrix(textSpace);
+        var rest = text.AsSpan();
+        for (var line = 0; line < lines; line++)
+        {
+            var end = rest.IndexOf('\n');
+            var span = end < 0 ? rest : rest[..end];
+            var width = _font.Measure(span, size).X;
+            var left = align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => -width,
+                _ => -width / 2f,
+            };
+            _font.Draw(span, new Vector2(left, top + line * advance), size, tint);
+            rest = end < 0 ? ReadOnlySpan<char>.Empty : rest[(end + 1)..];
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return Vector2.Zero;
+        }
+
+        var lines = LineCount(text);
+        var widest = 0f;
+        var rest = text.AsSpan();
+        while (true)
+        {
+            var end = rest.IndexOf('\n');
+            widest = MathF.Max(widest, _font.Measure(end < 0 ? rest : rest[..end], size).X);
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
+        }
+
+        return new Vector2(widest, size + (lines - 1) * size * (1f + LineGap));
+    }
+
+    public void Texture(string name, Rect rect, Color tint)
+    {
+        if (!_textures.TryGet(name, out var texture))
+        {
+            return;
+        }
+
+        var (r, g, b, a) = tint.ToBytes();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        TexturedVertex(new Vector2(rect.X, rect.YMax), 0f, 0f);
+        TexturedVertex(rect.Min, 0f, 1f);
+        TexturedVertex(new Vector2(rect.XMax, rect.Y), 1f, 1f);
+        TexturedVertex(rect.Max, 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void PushScreenClip(ScreenClip clip)
+    {
+        if (_clipDepth == _clips.Length)
+        {
+            Array.Resize(ref _clips, _clips.Length * 2);
+        }
+
+        _clips[_clipDepth++] = clip;
+        ApplyClip(clip);
+    }
+
+    private static void ApplyClip(ScreenClip clip) => Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+
+    private void FillConvex(ReadOnlySpan<Vector2> points, Color color)
+    {
+        BeginTriangles(color);
+        for (var i = 1; i + 1 < points.Length; i++)
+        {
+            Vertex(points[0]);
+            Vertex(points[i]);
+            Vertex(points[i + 1]);
+        }
+
+        EndShape();
+    }
+
+    private void FillRing(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, Color color, bool closed)
+    {
+        BeginTriangles(color);
+        var count = outer.Length;
+        var edges = closed ? count : count - 1;
+        for (var i = 0; i < edges; i++)
+        {
+            var next = (i + 1) % count;
+            Vertex(outer[i]);
+            Vertex(outer[next]);
+            Vertex(inner[next]);
+            Vertex(outer[i]);
+            Vertex(inner[next]);
+            Vertex(inner[i]);
+        }
+
+        EndShape();
+    }
+
+    private static int RoundedRectPath(Rect rect, float radius, int segments, Vector2[] into)
+    {
+        var corner = new Vector2(radius);
+        var left = rect.X + radius;
+        var right = rect.XMax - radius;
+        var bottom = rect.Y + radius;
+        var top = rect.YMax - radius;
+        var count = ArcPoints(new Vector2(right, bottom), corner, -90f, 0f, segments, into);
+        count += ArcPoints(new Vector2(right, top), corner, 0f, 90f, segments, into.AsSpan(count));
+        count += ArcPoints(new Vector2(left, top), corner, 90f, 180f, segments, into.AsSpan(count));
+        count += ArcPoints(new Vector2(left, bottom), corner, 180f, 270f, segments, into.AsSpan(count));
+        return count;
+    }
+
+    /// <summary>Writes segments + 1 points along an elliptic arc and returns how many.</summary>
+    private static int ArcPoints(Vector2 center, Vector2 radii, float startDegrees, float endDegrees, int segments, Span<Vector2> into)
+    {
+        var start = startDegrees * MathF.PI / 180f;
+        var step = (endDegrees - startDegrees) * MathF.PI / 180f / segments;
+        for (var i = 0; i <= segments; i++)
+        {
+            var (sin, cos) = MathF.SinCos(start + i * step);
+            into[i] = new Vector2(center.X + radii.X * cos, center.Y + radii.Y * sin);
+        }
+
+        return segments + 1;
+    }
+
+    private static float ClampRadius(Rect rect, float radius) =>
+        Math.Clamp(radius, 0f, MathF.Max(0f, MathF.Min(rect.Width, rect.Height) / 2f));
+
+    private int CornerSegments(float radius) => radius <= 0f ? 1 : Math.Max(2, Segments(radius, 90f));
+
+    /// <summary>Enough segments that no chord strays more than a quarter pixel from the true curve.</summary>
+    private int Segments(float radius, float sweepDegrees)
+    {
+        var onScreen = radius * ScreenScale();
+        if (onScreen <= FlatnessPixels * 2f)
+        {
+            return 3;
+        }
+
+        var perRadian = 1f / MathF.Acos(1f - FlatnessPixels / onScreen);
+        var segments = (int)MathF.Ceiling(perRadian * sweepDegrees * MathF.PI / 180f);
+        return Math.Clamp(segments, 3, MaxSegments);
+    }
+
+    private float ScreenScale() => MathF.Sqrt(MathF.Abs(Current.GetDeterminant()));
+
+    private static void BeginTriangles(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(r, g, b, a);
+    }
+
+    private static void EndShape()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(Vector2 local)
+    {
+        var screen = Vector2.Transform(local, Current);
+        Rlgl.Vertex2f(screen.X, screen.Y);
+    }
+
+    private void ColoredVertex(Vector2 local, RlColor color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(local);
+    }
+
+    private void TexturedVertex(Vector2 local, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Vertex(local);
+    }
+
+    private static int LineCount(string text)
+    {
+        var lines = 1;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+            }
+        }
+
+        return lines;
+    }
+
+    /// <summary>rlgl takes column-major 4 × 4 matrices.</summary>
+    private static void MultMatrix(in Matrix3x2 m)
+    {
+        var values = stackalloc float[16]
+        {
+            m.M11, m.M12, 0f, 0f,
+            m.M21, m.M22, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            m.M31, m.M32, 0f, 1f,
+        };
+        Rlgl.MultMatrixf(values);
+    }
+}

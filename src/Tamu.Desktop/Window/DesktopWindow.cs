@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using Tamu.Engine;
+
+namespace Tamu.Desktop;
+
+/// <summary>
+/// The game's one window: portrait, resizable, high-DPI aware and multisampled. Raylib is a
+/// process-wide singleton, so this class only gathers what the game does with it.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private const int MinimumHeight = 320;
+    private const int MinimumWidth = MinimumHeight * 9 / 16;
+
+    private int _targetFrameRate = -1;
+
+    private DesktopWindow()
+    {
+    }
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public LetterboxLayout Layout => LetterboxLayout.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>Null when no window can be opened (no display, no OpenGL).</summary>
+    public static DesktopWindow? Open(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (!TryInit(Base | ConfigFlags.Msaa4xHint, title))
+        {
+            // Some virtual displays offer no multisampled visual; a window without MSAA beats none.
+            Log.Warning("No multisampled window could be opened; drawing without MSAA");
+            if (!TryInit(Base, title))
+            {
+                return null;
+            }
+        }
+
+        var window = new DesktopWindow();
+        window.PlaceOnMonitor();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        window.FollowTargetFrameRate();
+        return window;
+    }
+
+    /// <summary>F11 fills the monitor with a borderless window, which switches back instantly and keeps the desktop's mode.</summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>The game may change its frame-rate target at any time.</summary>
+    public void FollowTargetFrameRate()
+    {
+        var target = Math.Max(0, Application.TargetFrameRate);
+        if (target != _targetFrameRate)
+        {
+            _targetFrameRate = target;
+            Raylib.SetTargetFPS(target);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static bool TryInit(ConfigFlags flags, string title)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(WindowSizing.FallbackWidth, WindowSizing.FallbackHeight, title);
+        return Raylib.IsWindowReady();
+    }
+
+    private void PlaceOnMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowSizing.DefaultSize(Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var left = (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2);
+        var top = (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2);
+        Raylib.SetWindowPosition(left, top);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text.Json;
+
+namespace Tamu;
+
+/// <summary>
+/// The values of one deployment, read from <c>tamu.settings.json</c> beside the executable.
+/// Secrets live here rather than in code, and are never written to the log or to a message.
+/// </summary>
+public sealed class DeploymentSettings
+{
+    public const string FileName = "tamu.settings.json";
+    public const string PassTextVariable = "TAMU_PERSISTENCE_PASS";
+    public const int PassTextLength = 32;
+
+    private static readonly Lazy<DeploymentSettings> _current = new(() =>
+        Read(readSettingsFile(Path.Combine(AppContext.BaseDirectory, FileName)), Environment.GetEnvironmentVariable(PassTextVariable)));
+
+    private DeploymentSettings(string persistencePassText)
+    {
+        PersistencePassText = persistencePassText;
+    }
+
+    /// <summary>The settings of this run, read on first use.</summary>
+    public static DeploymentSettings Current => _current.Value;
+
+    /// <summary>The pass text the two encrypted files are written and read with.</summary>
+    public string PersistencePassText { get; }
+
+    /// <summary>
+    /// Builds the settings from the file's text (null when there is no file) and the pass text
+    /// from the environment (null or empty when not set), which wins over the file.
+    /// </summary>
+    internal static DeploymentSettings Read(string? settingsText, string? passTextFromEnvironment)
+    {
+        string? passText = string.IsNullOrEmpty(passTextFromEnvironment)
+            ? passTextFromFile(settingsText)
+            : passTextFromEnvironment;
+        return new DeploymentSettings(validPassText(passText));
+    }
+
+    private static string? readSettingsFile(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
+
+    private static string? passTextFromFile(string? settingsText)
+    {
+        if (settingsText is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(settingsText);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(nameof(PersistencePassText), out var value)
+                && value.ValueKind == JsonValueKind.String
+                ? value.GetString()
+                : null;
+        }
+        catch (JsonException error)
+        {
+            throw new DeploymentSettingsException($"{FileName} beside the executable is not valid JSON: {error.Message}", error);
+        }
+    }
+
+    private static string validPassText(string? passText)
+    {
+        if (string.IsNullOrEmpty(passText))
+        {
+            throw new DeploymentSettingsException(
+                $"No persistence pass text: set {nameof(PersistencePassText)} in {FileName} beside the executable, or the environment variable {PassTextVariable}.");
+        }
+
+        if (passText.Length != PassTextLength || !passText.All(isPrintableAscii))
+        {
+            throw new DeploymentSettingsException(
+                $"The persistence pass text ({nameof(PersistencePassText)} in {FileName}, or {PassTextVariable}) must be exactly {PassTextLength} printable ASCII characters.");
+        }
+
+        return passText;
+    }
+
+    private static bool isPrintableAscii(char c) => c >= ' ' && c <= '~';
+}

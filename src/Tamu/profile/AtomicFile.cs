@@ -1,0 +1,35 @@
+using System.Text;
+
+namespace Tamu;
+
+/// <summary>
+/// Replaces a file's content in one step: the text goes to a temporary file in the same folder,
+/// is flushed to the disk, and is then renamed over the old file, so a crash or a full disk
+/// leaves either the old content or the new one, never half of either.
+/// </summary>
+internal static class AtomicFile
+{
+    private static readonly UTF8Encoding _utf8WithoutBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static void WriteAllText(string path, string text)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string directory = Path.GetDirectoryName(fullPath)!;
+        string temporary = Path.Combine(directory, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(_utf8WithoutBom.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, fullPath, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+}

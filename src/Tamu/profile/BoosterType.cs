@@ -1,0 +1,9 @@
+namespace Tamu;
+
+public enum BoosterType
+{
+    None,
+    Lightning,
+    Scratching,
+    Purring,
+}

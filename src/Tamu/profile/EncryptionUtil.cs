@@ -1,0 +1,74 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tamu;
+
+/// <summary>
+/// The cipher of the stored files: Base64 of a fresh 16-byte initialisation vector followed by
+/// AES-256-CBC ciphertext with PKCS#7 padding, keyed by the UTF-8 bytes of the pass text.
+/// </summary>
+public static class EncryptionUtil
+{
+    private const int BlockSize = 16;
+
+    private static readonly Lazy<string> _key = new(() => DeploymentSettings.Current.PersistencePassText);
+    private static readonly Lazy<byte[]> _keyBytes = new(() => Encoding.UTF8.GetBytes(KEY));
+
+    private static string KEY => _key.Value;
+
+    private static byte[] KEY_BYTES => _keyBytes.Value;
+
+    public static string Encrypt(string plainText)
+    {
+        if (string.IsNullOrEmpty(plainText))
+        {
+            throw new ArgumentException("There is nothing to encrypt.", nameof(plainText));
+        }
+
+        using var aes = Aes.Create();
+        aes.Key = KEY_BYTES;
+        byte[] iv = RandomNumberGenerator.GetBytes(BlockSize);
+        byte[] ciphertext = aes.EncryptCbc(Encoding.UTF8.GetBytes(plainText), iv, PaddingMode.PKCS7);
+
+        byte[] content = new byte[BlockSize + ciphertext.Length];
+        iv.CopyTo(content, 0);
+        ciphertext.CopyTo(content, BlockSize);
+        return Convert.ToBase64String(content);
+    }
+
+    /// <summary>
+    /// Reads text written by <see cref="Encrypt"/>. Text that is not Base64 fails with a
+    /// <see cref="FormatException"/>; content that is too short, cut off or enciphered with another
+    /// pass text fails with a <see cref="CryptographicException"/>.
+    /// </summary>
+    public static string Decrypt(string cipherText)
+    {
+        if (string.IsNullOrEmpty(cipherText))
+        {
+            throw new ArgumentException("There is nothing to decrypt.", nameof(cipherText));
+        }
+
+        byte[] content = Convert.FromBase64String(cipherText);
+        if (content.Length < 2 * BlockSize)
+        {
+            throw new CryptographicException("The enciphered content is shorter than one vector and one block.");
+        }
+
+        using var aes = Aes.Create();
+        aes.Key = KEY_BYTES;
+        byte[] plain = aes.DecryptCbc(content.AsSpan(BlockSize), content.AsSpan(0, BlockSize), PaddingMode.PKCS7);
+        return decodeUtf8(plain);
+    }
+
+    private static string decodeUtf8(byte[] bytes)
+    {
+        var text = bytes.AsSpan();
+        var bom = Encoding.UTF8.Preamble;
+        if (text.StartsWith(bom))
+        {
+            text = text[bom.Length..];
+        }
+
+        return Encoding.UTF8.GetString(text);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tamu.Tests.Persistence;
+
+public sealed class FloatBox
+{
+    public float Value;
+    public double Wide;
+}
