@@ -39,7 +39,7 @@ public sealed class ProvingGroundController : Controller
 
     public override void OnFocus(bool isFocus)
     {
-        if (isFocus && Status is not null)
+        if (isFocus && _opened > 0)
         {
             ShowStatus("Back on top");
         }
