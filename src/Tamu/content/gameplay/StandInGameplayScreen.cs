@@ -24,7 +24,7 @@ public sealed class StandInGameplayScreen : Component
 
     internal bool IsGameover => _isGameover;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         G.GameDataService.OnSaving = onSaveGameData;
         GameController.OnGameOver += onGameover;
