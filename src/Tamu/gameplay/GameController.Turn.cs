@@ -138,6 +138,9 @@ public partial class GameController
     /// <summary>Raised when a move is accepted, before its turn starts, for statistics and traces.</summary>
     internal event Action<Block>? OnMoveAccepted;
 
+    /// <summary>Raised after a pass that cleared rows, with the turn's combo count so far.</summary>
+    internal event Action<int>? OnComboCounted;
+
     /// <summary>Raised when a turn routine has ended, settled or lost.</summary>
     internal event Action? OnTurnEnded;
 
@@ -283,6 +286,11 @@ public partial class GameController
             }
 
             multiplier = combos[_comboCount - 2];
+        }
+
+        if (_completeRowIdxs.Count > 0)
+        {
+            OnComboCounted?.Invoke(_comboCount);
         }
 
         if (_blockToDestroys.Count == 0)

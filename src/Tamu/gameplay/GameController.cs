@@ -53,7 +53,7 @@ public partial class GameController : Component
 
     public int GetLevel() => _level;
 
-    public override void Update()
+    protected override void Update()
     {
         _gameDurationInSeconds += Time.DeltaTime;
     }

@@ -24,7 +24,7 @@ public sealed class StandInGameplayScreen : Component
 
     internal bool IsGameover => _isGameover;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         G.GameDataService.OnSaving = onSaveGameData;
         GameController.OnGameOver += onGameover;
@@ -40,6 +40,10 @@ public sealed class StandInGameplayScreen : Component
 
     protected override void OnDestroy()
     {
+        GameController.OnGameOver -= onGameover;
+        GameController.OnOMC -= onOMC;
+        GameController.OnUpdateScore -= onUpdateScore;
+        GameController.OnUpdateLevel -= onUpdateLevel;
         if (G.GameDataService is { } service && service.OnSaving == onSaveGameData)
         {
             service.OnSaving = null;
