@@ -33,6 +33,7 @@ public sealed class SimRunner
     {
         var wall = Stopwatch.StartNew();
         using var host = new HeadlessHost();
+        Preferences.Open(host.DataDirectory);
         Log.WriteToConsole = false;
         XRandom.Reseed(_options.Seed);
         GameplayContent.Register();

@@ -33,7 +33,7 @@ public sealed class BoardQueryTests
     public static TheoryData<string, int, int, int> SpanCases => new()
     {
         // row 1, block's column, leftmost and rightmost column its leftmost cell can slide to
-        { "....AAAA", 4, 4, 4 },
+        { "....AAAA", 4, 0, 4 },
         { "AAAA....", 0, 0, 4 },
         { ".B.C....", 3, 2, 7 },
         { "B..CC..A", 3, 1, 5 },
@@ -87,7 +87,7 @@ public sealed class BoardQueryTests
     public void Lightning_strikes_left_right_above_then_below_within_the_visible_board(string[] rows, int x, int y, string expected)
     {
         using var bed = new GameplayTestBed();
-        bed.LayWithEntry("AAAAAAAA", rows);
+        bed.LayWithEntry("AAAAaaaa", rows);
         var near = bed.Controller.findNearBLocks(bed.At(x, y));
         Assert.Equal(expected, string.Join(" ", near.Select(b => $"{b.BoardPosition.X},{b.BoardPosition.Y}")));
     }
@@ -96,7 +96,7 @@ public sealed class BoardQueryTests
     public void Row_counts_ignore_the_entry_row_and_only_row_ten_loses()
     {
         using var bed = new GameplayTestBed();
-        bed.LayWithEntry("AAAAAAA.", "AAAA.BBB", "....CC..", "AAAAAAAA");
+        bed.LayWithEntry("AAAAaaa.", "AAAA.BBB", "....CC..", "AAAAaaaa");
         var c = bed.Controller;
         Assert.Equal(3, c.getCurrentRowCount());
         Assert.True(c.isRowComplete(1));

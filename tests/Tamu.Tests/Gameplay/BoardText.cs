@@ -30,6 +30,11 @@ internal static class BoardText
                     width++;
                 }
 
+                if (c != '.' && width > 4)
+                {
+                    throw new ArgumentException($"row '{row}' has a block wider than 4 cells; alternate the letter's case", nameof(rows));
+                }
+
                 if (c != '.')
                 {
                     blocks.Add(new BlockGenerator.BlockData

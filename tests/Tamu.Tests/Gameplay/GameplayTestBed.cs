@@ -18,6 +18,7 @@ internal sealed class GameplayTestBed : IDisposable
         G.ResetForTests();
         XRandom.Reseed(seed);
         Host = new HeadlessHost();
+        Preferences.Open(Host.DataDirectory);
         Log.WriteToConsole = false;
         GameplayContent.Register();
         Host.LoadScene(GameplayScene.SceneName);

@@ -11,6 +11,11 @@ public static class GameplayServices
 {
     public static void EnsureRegistered()
     {
+        if (!Preferences.IsOpen)
+        {
+            Preferences.Open(AppPaths.PersistentDataPath);
+        }
+
         if (G.AudioPlayer is null || G.AudioPlayer.Node.IsDestroyed)
         {
             var node = new Node("AudioPlayer") { SurvivesSceneLoad = true };
