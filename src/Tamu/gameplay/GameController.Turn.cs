@@ -147,7 +147,7 @@ public partial class GameController
     private IEnumerator checkDropBlockAndNewTurn(bool isNewTurn)
     {
         _gameState = GameState.Waiting;
-        while (canDropBlock())
+        while (canDropBlock() || hasCompleteRow())
         {
             yield return dropBlockAndCheckCompleteRows();
         }
@@ -160,7 +160,7 @@ public partial class GameController
 
         var rowCount = getCurrentRowCount();
         var minRowCount = getMinRowCountForLevel();
-        while (canDropBlock() || rowCount < minRowCount)
+        while (canDropBlock() || hasCompleteRow() || rowCount < minRowCount)
         {
             yield return dropBlockAndCheckCompleteRows();
             rowCount = getCurrentRowCount();
@@ -241,6 +241,21 @@ public partial class GameController
             }
 
             if (sum > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A board resumed between a fall and its clear holds a full row that nothing will fall
+    // onto; without this it would stand uncleared, so full rows start a pass of their own.
+    private bool hasCompleteRow()
+    {
+        for (var y = 1; y <= TopRow; y++)
+        {
+            if (isRowComplete(y))
             {
                 return true;
             }
