@@ -500,8 +500,7 @@ public static class SceneManager
             return;
         }
 
-        var transitionNode = Resources.Instantiate(SceneTransition.ResourceName)
-            ?? throw new InvalidOperationException($"The resource \"{SceneTransition.ResourceName}\" is not registered.");
+        var transitionNode = Resources.Instantiate(SceneTransition.ResourceName);
         transitionNode.Name = SceneTransition.ResourceName;
         transitionNode.SurvivesSceneLoad = true;
         m_SceneTransition = transitionNode.Get<SceneTransition>()
