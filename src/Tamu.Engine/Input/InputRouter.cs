@@ -103,7 +103,7 @@ internal sealed class InputRouter
         {
             return null;
         }
-        if (node.Get<CanvasGroup>() is { BlocksRaycasts: false })
+        if (node.Get<CanvasGroup>() is { BlocksRaycasts: false, Enabled: true })
         {
             return null;
         }
