@@ -104,5 +104,5 @@ public static class SceneRenderer
         }
     }
 
-    private static float OwnAlpha(Node node) => node.Tint.A * (node.Get<CanvasGroup>()?.Alpha ?? 1f);
+    private static float OwnAlpha(Node node) => node.Tint.A * DrawOrder.GroupAlpha(node);
 }

@@ -13,19 +13,10 @@ public static partial class C
         public const string ProfileFileName = "218638612381263811112223";
         public const string GameDataFileName = "228638612381263811112223";
 
-        private static string? _profile;
-        private static string? _gameData;
+        /// <summary>Read from the data directory each time, so a changed data directory is always honoured.</summary>
+        public static string Profile => inDataDirectory(ProfileFileName);
 
-        public static string Profile => _profile ??= inDataDirectory(ProfileFileName);
-
-        public static string GameData => _gameData ??= inDataDirectory(GameDataFileName);
-
-        /// <summary>Forgets the computed paths, so a test's own data directory is used.</summary>
-        internal static void ResetForTests()
-        {
-            _profile = null;
-            _gameData = null;
-        }
+        public static string GameData => inDataDirectory(GameDataFileName);
 
         private static string inDataDirectory(string fileName) => AppPaths.PersistentDataPath + "/" + fileName;
     }

@@ -14,7 +14,7 @@ internal sealed class FrameworkStage : IDisposable
     public const float Frame = 1f / 16f;
     public const float Quarter = 0.25f;
 
-    public static readonly string[] SceneNames = { "Entrance", "Gameplay", "Home", "Pause", "Settings", "YesNo", "Full", "Loading" };
+    public static readonly string[] SceneNames = { "Entrance", "Gameplay", "Home", "Pause", "Settings", "YesNo", "Full", "Loading", "Tab", "DevPause" };
 
     private readonly List<string> _log = new();
 

@@ -27,6 +27,9 @@ internal sealed class ProbeController : Controller
     public override void OnAnySceneLoaded(Controller controller) =>
         Stage.Record($"{Scene}.OnAnySceneLoaded({controller.SceneName()})");
 
+    public override void OnAnySceneActivated(Controller controller) =>
+        Stage.Record($"{Scene}.OnAnySceneActivated({controller.SceneName()})");
+
     public override void Show(bool hasAnimation)
     {
         Stage.Record($"{Scene}.Show({hasAnimation})");

@@ -30,7 +30,7 @@ public sealed class SceneManagerSequenceTests : IDisposable
             "-- +1", "-- +2", "-- +3",
             "-- +4", "Entrance.OnFocus(False)", "Entrance.OnHidden", "OnClose(Entrance)",
             "-- +5", "Gameplay.OnAnySceneLoaded(Gameplay)", "Gameplay.OnActive", "Gameplay.OnFocus(True)",
-            "Gameplay.Show(False)", "OnSceneOpen(Gameplay)",
+            "Gameplay.Show(False)", "OnSceneOpen(Gameplay)", "Gameplay.OnAnySceneActivated(Gameplay)",
             "-- +6", "-- +7",
             "-- +8", "Gameplay.OnShown", "data.OnShown(Gameplay)", "OnOpen(Gameplay)",
         }, _stage.Log);
@@ -59,6 +59,7 @@ public sealed class SceneManagerSequenceTests : IDisposable
         {
             "-- +1", "Gameplay.OnAnySceneLoaded(Pause)", "Pause.OnAnySceneLoaded(Pause)",
             "Gameplay.OnFocus(False)", "Pause.OnActive", "Pause.OnFocus(True)",
+            "Gameplay.OnAnySceneActivated(Pause)", "Pause.OnAnySceneActivated(Pause)",
             "-- +2", "-- +3",
             "-- +4", "Pause.Show(True)",
             "-- +5", "-- +6", "-- +7",

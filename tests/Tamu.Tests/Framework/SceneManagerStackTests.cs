@@ -218,22 +218,110 @@ public sealed class SceneManagerStackTests : IDisposable
         Assert.Equal("Gameplay", SceneManager.CurrentSceneName);
     }
 
-    [Fact]
-    public void LoadingOverlayFollowsTheFlagRecordedBeforeItLoadedAndStaysOffTheStack()
+    public static TheoryData<string, int> FixedOverlays => new() { { "Loading", 99 }, { "Tab", 50 } };
+
+    [Theory]
+    [MemberData(nameof(FixedOverlays))]
+    public void FixedOverlayFollowsTheFlagRecordedBeforeItLoadedAndStaysOffTheStack(string sceneName, int depth)
     {
         var gameplay = _stage.StartOnGameplay();
+        var isLoading = sceneName == "Loading";
 
-        Assert.Null(SceneManager.Loading(true));
-        SceneManager.LoadingSceneName = "Loading";
+        Assert.Null(Show(isLoading, true));
+        if (isLoading)
+        {
+            SceneManager.LoadingSceneName = sceneName;
+        }
+        else
+        {
+            SceneManager.TabSceneName = sceneName;
+        }
+
         _stage.Step();
 
-        var loading = _stage.Probe("Loading");
-        Assert.True(loading.Node.ActiveSelf);
-        Assert.True(loading.Node.SurvivesSceneLoad);
-        Assert.Equal(99, loading.Supporter.m_CanvasArray[0].SortingOrder);
+        var overlay = _stage.Probe(sceneName);
+        Assert.True(overlay.Node.ActiveSelf);
+        Assert.True(overlay.Node.SurvivesSceneLoad);
+        Assert.Equal(depth, overlay.Supporter.m_CanvasArray[0].SortingOrder);
         Assert.Same(gameplay, SceneManager.Top());
-        Assert.Same(loading, SceneManager.Loading(false));
-        Assert.False(loading.Node.ActiveSelf);
+        Show(isLoading, false);
+        Assert.False(overlay.Node.ActiveSelf);
+
+        SceneManager.Scene("Home", true, null);
+        _stage.Step(8);
+        Assert.False(overlay.Node.IsDestroyed);
+    }
+
+    public static TheoryData<string?, string[], string, string> Prefixes => new()
+    {
+        // prefix, names left alone, requested name, scene opened
+        { null, new string[0], "Pause", "Pause" },
+        { "Dev", new string[0], "Pause", "DevPause" },
+        { "Dev", new[] { "Pause" }, "Pause", "Pause" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prefixes))]
+    public void ViewsPutThePrefixInFrontOfNamesNotInTheIgnoreList(string? prefix, string[] ignored, string requested, string opened)
+    {
+        _stage.StartOnGameplay();
+        SceneManager.ScenePrefix = prefix;
+        SceneManager.SetIgnorePrefixScenes(ignored.ToList());
+
+        SceneManager.View(requested, false, false, null);
+        _stage.Step();
+
+        Assert.Equal(opened, SceneManager.Top()!.SceneName());
+    }
+
+    [Fact]
+    public void LoadSceneUsesItsNameAsGivenWhileSceneAddsThePrefix()
+    {
+        SceneManager.ScenePrefix = "Dev";
+        SceneManager.SetIgnorePrefixScenes(new List<string> { "Gameplay" });
+
+        SceneManager.Scene("Gameplay", true, null);
+        _stage.Step(8);
+        Assert.Equal("Gameplay", SceneManager.CurrentSceneName);
+
+        SceneManager.LoadScene("Home", true, null);
+        _stage.Step(8);
+        Assert.Equal("Home", SceneManager.CurrentSceneName);
+    }
+
+    [Fact]
+    public void ScreenChangesKeepOneEventSystemSoThePointerStaysOn()
+    {
+        var gameplay = _stage.StartOnGameplay();
+        var own = gameplay.Supporter.m_EventSystem;
+        Assert.NotNull(own);
+
+        SceneManager.Scene("Home", false, null);
+        _stage.Step(12);
+        SceneManager.View("Pause", false, false, null);
+        _stage.Step();
+
+        var home = _stage.Probe("Home");
+        Assert.Same(own, home.Supporter.m_EventSystem);
+        Assert.Null(gameplay.Supporter.m_EventSystem);
+        Assert.Null(_stage.Probe("Pause").Supporter.m_EventSystem);
+        Assert.True(Input.PointerEnabled);
+
+        home.Supporter.ActiveEventSystem(false);
+        Assert.False(Input.PointerEnabled);
+        home.Supporter.ActiveEventSystem(true);
+        Assert.True(Input.PointerEnabled);
+    }
+
+    private static Controller? Show(bool isLoading, bool active)
+    {
+        if (isLoading)
+        {
+            return SceneManager.Loading(active);
+        }
+
+        SceneManager.Tab(active);
+        return null;
     }
 
     private int SortingOrderOf(string sceneName) => _stage.Probe(sceneName).Supporter.m_CanvasArray[0].SortingOrder;

@@ -104,4 +104,29 @@ public sealed class SceneTransitionTests : IDisposable
         Assert.Equal(SceneTransition.State.SHIELD_OFF, _stage.Transition.CurrentState);
         Assert.False(_stage.Transition.Active);
     }
+
+    public static TheoryData<bool> BareOpenings => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(BareOpenings))]
+    public void ASceneWithoutAControllerIsUncoveredInsteadOfLeftBehindTheOverlay(bool fullScreen)
+    {
+        SceneRegistry.Register("Bare", ctx => ctx.CreateRoot("Bare"));
+        _stage.StartOnGameplay();
+
+        if (fullScreen)
+        {
+            SceneManager.Scene("Bare", true, null);
+        }
+        else
+        {
+            SceneManager.View("Bare", false, true, null);
+        }
+
+        _stage.Step(12);
+
+        Assert.Equal(SceneTransition.State.SHIELD_OFF, _stage.Transition.CurrentState);
+        Assert.False(_stage.Transition.Active);
+        Assert.Contains(_stage.Host.World.Roots, r => r.Name == "Bare");
+    }
 }

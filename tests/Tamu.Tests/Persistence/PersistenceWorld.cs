@@ -16,7 +16,6 @@ public sealed class PersistenceWorld : IDisposable
         Host = new HeadlessHost();
         G.ResetForTests();
         AppPaths.Override(Host.DataDirectory);
-        C.FilePaths.ResetForTests();
         Preferences.Open(Host.DataDirectory);
         Log.WriteToConsole = false;
         _keepLine = (level, line) => Logged.Add((level, line));
@@ -54,7 +53,6 @@ public sealed class PersistenceWorld : IDisposable
     {
         Log.Sink -= _keepLine;
         G.ResetForTests();
-        C.FilePaths.ResetForTests();
         Preferences.DeleteAll();
         Host.Dispose();
     }

@@ -488,7 +488,22 @@ public static class SceneManager
         }
 
         m_PendingLoads.Add(sceneName);
-        SceneLoader.Load(sceneName, mode);
+        SceneLoader.Load(sceneName, mode, OnEngineLoaded);
+    }
+
+    // A scene without a supporter never announces itself: rather than leave the screen covered
+    // (or the input shield up) for ever, say so and uncover what is there.
+    private static void OnEngineLoaded(LoadedScene scene)
+    {
+        if (scene.Find<ControllerSupporter>() is not null)
+        {
+            return;
+        }
+
+        m_PendingLoads.Remove(scene.Name);
+        m_Command.Remove(scene.Name);
+        Log.Error($"Scene \"{scene.Name}\" has no controller: declare it with {nameof(SceneSetup)}.{nameof(SceneSetup.Screen)}.");
+        m_SceneTransition?.Uncover();
     }
 
     private static List<Controller> SnapshotOfScenes() => new(m_Scenes.Values);
@@ -500,8 +515,7 @@ public static class SceneManager
             return;
         }
 
-        var transitionNode = Resources.Instantiate(SceneTransition.ResourceName)
-            ?? throw new InvalidOperationException($"The resource \"{SceneTransition.ResourceName}\" is not registered.");
+        var transitionNode = Resources.Instantiate(SceneTransition.ResourceName);
         transitionNode.Name = SceneTransition.ResourceName;
         transitionNode.SurvivesSceneLoad = true;
         m_SceneTransition = transitionNode.Get<SceneTransition>()

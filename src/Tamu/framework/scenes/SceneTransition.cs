@@ -105,6 +105,20 @@ public sealed class SceneTransition : Component
         m_ShieldAnimation.Stop();
     }
 
+    /// <summary>Takes the overlay away when nothing will arrive to do it: the shield goes down, a
+    /// covered screen fades back in.</summary>
+    internal void Uncover()
+    {
+        if (m_State == State.SHIELD_ON)
+        {
+            ShieldOff();
+        }
+        else if (m_State == State.SCENE_LOADING)
+        {
+            FadeInScene();
+        }
+    }
+
     public void ShieldOff()
     {
         if (m_State != State.SHIELD_ON)
