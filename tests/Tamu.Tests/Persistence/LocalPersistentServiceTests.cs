@@ -159,4 +159,19 @@ public sealed class LocalPersistentServiceTests : IDisposable
 
         Assert.Equal([C.FilePaths.ProfileFileName], _folder.FileNames());
     }
+
+    [Fact]
+    public void LoadClearsAwayTemporaryFilesACrashLeftBehind()
+    {
+        var store = new LocalPersistentService<ProfileData>(ProfilePath);
+        store.SetRaw("{\"BestScore\":70}");
+        File.WriteAllText(_folder.File($".{C.FilePaths.ProfileFileName}.0123abcd.tmp"), "half a wri");
+        File.WriteAllText(_folder.File($".{C.FilePaths.GameDataFileName}.0123abcd.tmp"), "another record's");
+
+        var again = new LocalPersistentService<ProfileData>(ProfilePath);
+        again.Load();
+
+        Assert.Equal(70, again.Get().BestScore);
+        Assert.Equal([$".{C.FilePaths.GameDataFileName}.0123abcd.tmp", C.FilePaths.ProfileFileName], _folder.FileNames());
+    }
 }
