@@ -324,7 +324,7 @@ public partial class GameController
                 G.AudioPlayer.PlaySound(C.AudioIds.Sound.CompleteRows[1], 0.28f);
             }
 
-            EffectController.ShowEffectClearRow(rowIdx, new List<Block>(getBlocksInRow(rowIdx)), multiplier, _level);
+            EffectController.ShowEffectClearRow(rowIdx, getBlocksInRow(rowIdx), multiplier, _level);
         }
 
         yield return Wait.Seconds(C.GameplayConfig.DestroyBlockInSeconds * 0.2f);
