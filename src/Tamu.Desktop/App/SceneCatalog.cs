@@ -7,5 +7,5 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = "Blank";
 
-    public static void RegisterAll() => SceneRegistry.Register(DefaultScene, static _ => { });
+    public static void RegisterAll() { SceneRegistry.Register(DefaultScene, static _ => { }); Tamu.ArtContent.Register(); }
 }

@@ -13,6 +13,7 @@ public sealed class Label : Graphic
     public const float LineSpacing = 1.2f;
 
     private string _text = string.Empty;
+    // Split once when the text changes, so drawing splits nothing.
     private string[] _lines = [string.Empty];
 
     public Label()
@@ -41,9 +42,6 @@ public sealed class Label : Graphic
     public Color Color { get; set; } = Color.White;
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
-
-    /// <summary>The text as drawn, one entry per line; kept so drawing splits nothing.</summary>
-    public IReadOnlyList<string> Lines => _lines;
 
     public override void Draw(ICanvas canvas, in DrawContext ctx)
     {

@@ -16,6 +16,7 @@ public sealed class ScrollView : Component, IClipChildren, IBeginDragHandler, ID
 
     private float _velocity;
     private bool _dragging;
+    private bool _draggedThisFrame;
 
     public Node? Content { get; set; }
 
@@ -82,6 +83,7 @@ public sealed class ScrollView : Component, IClipChildren, IBeginDragHandler, ID
         if (dt > 0f)
         {
             _velocity = (Offset - before) / dt;
+            _draggedThisFrame = true;
         }
     }
 
@@ -89,7 +91,19 @@ public sealed class ScrollView : Component, IClipChildren, IBeginDragHandler, ID
 
     protected override void Update()
     {
-        if (_dragging || !Inertia || MathF.Abs(_velocity) < StopSpeed)
+        if (_dragging)
+        {
+            // A finger held still before letting go throws nothing.
+            if (!_draggedThisFrame)
+            {
+                _velocity = 0f;
+            }
+
+            _draggedThisFrame = false;
+            return;
+        }
+
+        if (!Inertia || MathF.Abs(_velocity) < StopSpeed)
         {
             _velocity = 0f;
             return;

@@ -1,0 +1,9 @@
+namespace Tamu.Engine;
+
+/// <summary>The desktop systems whose conventions decide where the game keeps its data.</summary>
+public enum DataPlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+}

@@ -1,0 +1,98 @@
+namespace Tamu.Sim;
+
+/// <summary>
+/// Picks the move whose outcome looks best two moves ahead: clear rows, keep the stack low,
+/// never top out. The row that enters next is known (it is the preview); later rows are not.
+/// </summary>
+public sealed class GreedyBot
+{
+    private const double LostPenalty = 1_000_000;
+    private readonly BotBoard[] _scratch = [new(), new(), new(), new()];
+
+    public BotMove? Choose(IEnumerable<BotBlock> blocks)
+    {
+        var root = _scratch[0];
+        root.CopyFrom(blocks);
+        BotMove? best = null;
+        var bestValue = double.NegativeInfinity;
+        foreach (var (index, toX) in Moves(root))
+        {
+            var value = Play(root, index, toX, _scratch[1], depth: 1);
+            if (value > bestValue)
+            {
+                bestValue = value;
+                var b = root.Blocks[index];
+                best = new BotMove(b.X, b.Y, toX);
+            }
+        }
+
+        return best;
+    }
+
+    private double Play(BotBoard from, int index, int toX, BotBoard board, int depth)
+    {
+        board.CopyFrom(from);
+        board.Move(index, toX);
+        var cleared = board.Settle();
+        if (board.IsLost())
+        {
+            return -LostPenalty;
+        }
+
+        board.PushUp();
+        cleared += board.Settle();
+        if (board.IsLost())
+        {
+            return -LostPenalty + cleared;
+        }
+
+        var value = cleared * 40.0 + Shape(board);
+        if (depth == 0)
+        {
+            return value;
+        }
+
+        var next = _scratch[depth + 1];
+        var bestFollow = double.NegativeInfinity;
+        foreach (var (i, x) in Moves(board))
+        {
+            bestFollow = Math.Max(bestFollow, Play(board, i, x, next, depth - 1));
+        }
+
+        return double.IsNegativeInfinity(bestFollow) ? value : value * 0.5 + bestFollow;
+    }
+
+    private static double Shape(BotBoard board)
+    {
+        var value = -25.0 * board.OccupiedRows();
+        for (var y = 1; y <= 10; y++)
+        {
+            var filled = board.FilledCells(y);
+            value += filled * filled * 0.6 - y * filled * 0.8;
+        }
+
+        return value;
+    }
+
+    private static IEnumerable<(int Index, int ToX)> Moves(BotBoard board)
+    {
+        for (var i = 0; i < board.Blocks.Count; i++)
+        {
+            var b = board.Blocks[i];
+            if (b.Y < 1 || b.Y > 9)
+            {
+                continue;
+            }
+
+            var left = board.LeftmostColumn(i);
+            var right = board.RightmostColumn(i);
+            for (var x = left; x <= right; x++)
+            {
+                if (x != b.X)
+                {
+                    yield return (i, x);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tamu;
+
+public enum IAdPosition
+{
+    Top = 0,
+    Bottom = 1,
+    Custom = 2,
+}

@@ -1,0 +1,70 @@
+namespace Tamu;
+
+/// <summary>
+/// Ads service for builds without an ad network: nothing ever loads, so no banner shows, no
+/// interstitial interrupts and no rewarded video is offered. Handlers are kept as the real
+/// service keeps them, and never called.
+/// </summary>
+public sealed class StandInAdsService : IAdsService
+{
+    private readonly List<Action<string>> _onBannerLoaded = [];
+    private readonly List<Action<string>> _onBannerLoadFailed = [];
+    private readonly List<Action<string>> _onBannerLeaveApp = [];
+    private readonly List<Action<string>> _onInterstitialLoaded = [];
+    private readonly List<Action<string>> _onInterstitialLoadFailed = [];
+    private readonly List<Action<string>> _onInterstitialClose = [];
+    private readonly List<Action<string>> _onInterstitialShowing = [];
+    private readonly List<Action<string>> _onInterstitialLeaveApp = [];
+    private readonly List<Action<string>> _onRewardedAdLoaded = [];
+    private readonly List<Action<string>> _onRewardedAdLoadFailed = [];
+    private readonly List<Action<string>> _onRewardedAdReceivedReward = [];
+    private readonly List<Action<string>> _onRewardedAdClosed = [];
+    private readonly List<Action<string>> _onRewardedAdShowing = [];
+    private readonly List<Action<string>> _onRewardLeaveApp = [];
+
+    public bool AutoLoadAndShowBanner { get; private set; }
+
+    public void SetAutoLoadAndShowBanner(bool autoLoad) => AutoLoadAndShowBanner = autoLoad;
+    public void LoadBanner() { }
+    public void LoadBanner(IAdPosition adPosition) { }
+    public void ShowBanner() { }
+    public void HideBanner() { }
+    public void LoadInterstitial() { }
+    public bool IsInterstitialLoaded() => false;
+    public void ShowInterstitial() { }
+    public void LoadRewardedAd() { }
+    public bool IsRewardedAdLoaded() => false;
+    public void ShowRewardedAd() { }
+    public void CheckAndPreLoadAds() { }
+    public bool NeedRequestBanner() => false;
+
+    public void AddBannerLoadedEvent(Action<string> handler) => _onBannerLoaded.Add(handler);
+    public void AddBannerLoadFailedEvent(Action<string> handler) => _onBannerLoadFailed.Add(handler);
+    public void AddBannerLeaveAppEvent(Action<string> handler) => _onBannerLeaveApp.Add(handler);
+    public void AddInterstitialLoadedEvent(Action<string> handler) => _onInterstitialLoaded.Add(handler);
+    public void AddInterstitialLoadFailedEvent(Action<string> handler) => _onInterstitialLoadFailed.Add(handler);
+    public void AddInterstitialCloseEvent(Action<string> handler) => _onInterstitialClose.Add(handler);
+    public void AddInterstitialShowingEvent(Action<string> handler) => _onInterstitialShowing.Add(handler);
+    public void AddInterstitialLeaveAppEvent(Action<string> handler) => _onInterstitialLeaveApp.Add(handler);
+    public void AddRewardedAdLoadedEvent(Action<string> handler) => _onRewardedAdLoaded.Add(handler);
+    public void AddRewardedAdLoadFailedEvent(Action<string> handler) => _onRewardedAdLoadFailed.Add(handler);
+    public void AddRewardedAdReceivedRewardEvent(Action<string> handler) => _onRewardedAdReceivedReward.Add(handler);
+    public void AddRewardedAdClosedEvent(Action<string> handler) => _onRewardedAdClosed.Add(handler);
+    public void AddRewardedAdShowingEvent(Action<string> handler) => _onRewardedAdShowing.Add(handler);
+    public void AddRewardLeaveAppEvent(Action<string> handler) => _onRewardLeaveApp.Add(handler);
+
+    public void RemoveBannerLoadedEvent(Action<string> handler) => _onBannerLoaded.Remove(handler);
+    public void RemoveBannerLoadFailedEvent(Action<string> handler) => _onBannerLoadFailed.Remove(handler);
+    public void RemoveBannerLeaveAppEvent(Action<string> handler) => _onBannerLeaveApp.Remove(handler);
+    public void RemoveInterstitialLoadedEvent(Action<string> handler) => _onInterstitialLoaded.Remove(handler);
+    public void RemoveInterstitialLoadFailedEvent(Action<string> handler) => _onInterstitialLoadFailed.Remove(handler);
+    public void RemoveInterstitialCloseEvent(Action<string> handler) => _onInterstitialClose.Remove(handler);
+    public void RemoveInterstitialShowingEvent(Action<string> handler) => _onInterstitialShowing.Remove(handler);
+    public void RemoveInterstitialLeaveAppEvent(Action<string> handler) => _onInterstitialLeaveApp.Remove(handler);
+    public void RemoveRewardedAdLoadedEvent(Action<string> handler) => _onRewardedAdLoaded.Remove(handler);
+    public void RemoveRewardedAdLoadFailedEvent(Action<string> handler) => _onRewardedAdLoadFailed.Remove(handler);
+    public void RemoveRewardedAdReceivedRewardEvent(Action<string> handler) => _onRewardedAdReceivedReward.Remove(handler);
+    public void RemoveRewardedAdClosedEvent(Action<string> handler) => _onRewardedAdClosed.Remove(handler);
+    public void RemoveRewardedAdShowingEvent(Action<string> handler) => _onRewardedAdShowing.Remove(handler);
+    public void RemoveRewardLeaveAppEvent(Action<string> handler) => _onRewardLeaveApp.Remove(handler);
+}

@@ -1,0 +1,10 @@
+namespace Tamu;
+
+public sealed partial class AudioPlayer
+{
+    /// <summary>One entry of the id → clip table handed over when the player becomes ready.</summary>
+    public sealed class AudioClipData
+    {
+        public string AudioId { get; set; } = "";
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.UI;
+
+namespace Tamu;
+
+/// <summary>A glowing gold plus with a twinkle circling it: the piece a big combo sends flying.</summary>
+public static class PlusMovePainter
+{
+    public const float ClipSeconds = 0.6f;
+    public static readonly Vector2 Size = new(100f, 100f);
+
+    public static void Paint(ICanvas canvas, float time, Color tint)
+    {
+        float p = ArtMath.Clamp01(time / ClipSeconds);
+        float pulse = 1f + 0.12f * MathF.Sin(p * ArtMath.Tau);
+        canvas.FillCircle(Vector2.Zero, 42f * pulse, ArtPalette.Gold.WithAlpha(0.3f) * tint);
+        canvas.PushTransform(Matrix3x2.CreateRotation(p * ArtMath.Tau * 0.25f));
+        Shapes.Plus(canvas, Vector2.Zero, 30f * pulse, 20f, ArtPalette.RibbonDark * tint);
+        Shapes.Plus(canvas, Vector2.Zero, 26f * pulse, 13f, ArtPalette.GoldLight * tint);
+        canvas.PopTransform();
+        var orbit = ArtMath.Rotate(new Vector2(36f, 0f), p * 360f);
+        Shapes.Sparkle(canvas, orbit, 10f, Color.White * tint);
+    }
+}

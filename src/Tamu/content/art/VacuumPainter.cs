@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.UI;
+
+namespace Tamu;
+
+/// <summary>
+/// Paints the vacuum: a round sky-blue machine with a screen face, two little fans and an
+/// antenna, sitting on a wide nozzle that faces down onto the board. The origin is the middle of
+/// the nozzle's mouth; the mouth spans 380 units, so blocks flying anywhere across the middle
+/// third of the board end inside it.
+/// </summary>
+public static class VacuumPainter
+{
+    public static readonly Vector2 Size = new(440f, 340f);
+
+    public static void Paint(ICanvas canvas, in VacuumPose pose, Color tint)
+    {
+        if (pose.Sucking)
+        {
+            paintStream(canvas, pose.Stream, tint);
+        }
+
+        paintNozzle(canvas, pose, tint);
+        canvas.PushTransform(Matrix3x2.CreateScale(new Vector2(1f + pose.Squash, 1f - pose.Squash), new Vector2(0f, 100f))
+            * Matrix3x2.CreateTranslation(pose.Offset));
+        paintFans(canvas, pose, tint);
+        paintBody(canvas, pose, tint);
+        paintFace(canvas, pose, tint);
+        canvas.PopTransform();
+    }
+
+    private static void paintStream(ICanvas canvas, float phase, Color tint)
+    {
+        Color air = Color.White.WithAlpha(0.55f) * tint;
+        for (int i = 0; i < 5; i++)
+        {
+            float q = (phase + i * 0.2f) % 1f;
+            float x = (i - 2) * 70f * (1f - 0.6f * q);
+            float y = 6f + 60f * q;
+            float len = 14f + 10f * (1f - q);
+            canvas.Line(new Vector2(x, y), new Vector2(x * 0.8f, y + len), 4f, air.WithAlpha(air.A * ArtMath.Bump(q)));
+        }
+    }
+
+    private static void paintNozzle(ICanvas canvas, in VacuumPose pose, Color tint)
+    {
+        Color nozzle = ArtPalette.VacuumNozzle * tint;
+        float open = pose.Sucking ? 1.06f : 1f;
+        Span<Vector2> funnel = stackalloc Vector2[4];
+        funnel[0] = new Vector2(-178f * open, 14f);
+        funnel[1] = new Vector2(178f * open, 14f);
+        funnel[2] = new Vector2(70f, 96f);
+        funnel[3] = new Vector2(-70f, 96f);
+        canvas.FillPolygon(funnel, nozzle);
+        canvas.FillRoundedRect(new Rect(-190f * open, 0f, 380f * open, 26f), 13f, ArtPalette.Plum * tint);
+        canvas.FillRoundedRect(new Rect(-176f * open, 5f, 352f * open, 10f), 5f, new Color(0.08f, 0.05f, 0.1f) * tint);
+        canvas.FillRoundedRect(new Rect(-120f, 40f, 60f, 8f), 4f, ArtPalette.VacuumLight.WithAlpha(0.5f) * tint);
+    }
+
+    private static void paintFans(ICanvas canvas, in VacuumPose pose, Color tint)
+    {
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var hub = new Vector2(152f * s, 196f);
+            canvas.FillCircle(hub, 30f, ArtPalette.VacuumDark * tint);
+            canvas.FillCircle(hub, 24f, ArtPalette.VacuumLight * tint);
+            for (int b = 0; b < 3; b++)
+            {
+                var tip = ArtMath.Rotate(new Vector2(19f, 0f), pose.FanAngle * s + b * 120f);
+                canvas.Line(hub, hub + tip, 7f, ArtPalette.VacuumDark * tint);
+            }
+
+            canvas.FillCircle(hub, 5f, ArtPalette.Plum * tint);
+        }
+    }
+
+    private static void paintBody(ICanvas canvas, in VacuumPose pose, Color tint)
+    {
+        canvas.FillRoundedRect(new Rect(-60f, 84f, 120f, 36f), 12f, ArtPalette.VacuumDark * tint);
+        canvas.FillRoundedRect(new Rect(-148f, 98f, 296f, 196f), 76f, ArtPalette.VacuumDark * tint);
+        canvas.FillRoundedRect(new Rect(-148f, 106f, 296f, 190f), 76f, ArtPalette.VacuumBody * tint);
+        canvas.FillRoundedRect(new Rect(-112f, 246f, 224f, 38f), 19f, ArtPalette.VacuumLight.WithAlpha(0.8f) * tint);
+        canvas.FillCircle(new Vector2(-96f, 268f), 7f, ArtPalette.Shine * tint);
+
+        canvas.Line(new Vector2(0f, 294f), new Vector2(0f, 318f), 6f, ArtPalette.VacuumNozzle * tint);
+        float bulb = pose.Bulb;
+        canvas.FillCircle(new Vector2(0f, 326f), 16f, ArtPalette.Gold.WithAlpha(0.35f * bulb) * tint);
+        canvas.FillCircle(new Vector2(0f, 326f), 10f, Color.Lerp(ArtPalette.RibbonDark, ArtPalette.GoldLight, bulb) * tint);
+    }
+
+    private static void paintFace(ICanvas canvas, in VacuumPose pose, Color tint)
+    {
+        canvas.FillRoundedRect(new Rect(-92f, 148f, 184f, 96f), 40f, ArtPalette.VacuumScreen * tint);
+        Color eyes = ArtPalette.VacuumEyes * tint;
+        Color cheek = ArtPalette.Blush * tint;
+        float puff = pose.Sucking ? 1.35f : 1f;
+        canvas.FillEllipse(new Vector2(-64f, 172f), new Vector2(14f * puff, 8f * puff), cheek);
+        canvas.FillEllipse(new Vector2(64f, 172f), new Vector2(14f * puff, 8f * puff), cheek);
+
+        if (pose.Sucking)
+        {
+            for (int s = -1; s <= 1; s += 2)
+            {
+                var c = new Vector2(38f * s, 204f);
+                canvas.Line(c + new Vector2(-12f * s, 12f), c + new Vector2(10f * s, 0f), 6f, eyes);
+                canvas.Line(c + new Vector2(10f * s, 0f), c + new Vector2(-12f * s, -12f), 6f, eyes);
+            }
+
+            canvas.FillEllipse(new Vector2(0f, 172f), new Vector2(12f, 10f), eyes);
+            return;
+        }
+
+        float h = MathF.Max(4f, 32f * pose.EyeOpen);
+        canvas.FillRoundedRect(new Rect(-50f, 204f - h * 0.5f, 22f, h), 10f, eyes);
+        canvas.FillRoundedRect(new Rect(28f, 204f - h * 0.5f, 22f, h), 10f, eyes);
+        canvas.Arc(new Vector2(0f, 180f), 12f, 200f, 340f, 5f, eyes);
+    }
+}

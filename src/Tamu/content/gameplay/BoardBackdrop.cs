@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.UI;
+
+namespace Tamu;
+
+/// <summary>The deep plum board: a rounded rim, a soft inner shadow and faint cell lines.</summary>
+public sealed class BoardBackdrop : Drawable
+{
+    private const float Cell = Block.GameSizePerUnit;
+    private const float Rim = 14f;
+
+    public override void Draw(ICanvas canvas, in DrawContext ctx)
+    {
+        var a = ctx.Alpha;
+        var r = Node.LocalRect;
+        canvas.FillRoundedRect(r.Inflate(Rim + 6), 40, GameplayPalette.Ink.WithAlpha(0.18f * a));
+        canvas.FillRoundedRect(r.Inflate(Rim), 34, GameplayPalette.PlumRim.WithAlpha(a));
+        canvas.FillRoundedRect(r, 22, GameplayPalette.Plum.WithAlpha(a));
+        canvas.VerticalGradient(new Rect(r.X, r.YMax - 60, r.Width, 60), GameplayPalette.Plum.WithAlpha(0), GameplayPalette.PlumDeep.WithAlpha(0.8f * a));
+        canvas.VerticalGradient(new Rect(r.X, r.Y, r.Width, 40), GameplayPalette.PlumDeep.WithAlpha(0.6f * a), GameplayPalette.Plum.WithAlpha(0));
+        var line = GameplayPalette.PlumLine.WithAlpha(a);
+        for (var c = 1; c < C.GameplayConfig.Columns; c++)
+        {
+            var x = r.X + c * Cell;
+            canvas.Line(new Vector2(x, r.Y + 8), new Vector2(x, r.YMax - 8), 2, line);
+        }
+
+        for (var row = 1; row < C.GameplayConfig.Rows; row++)
+        {
+            var y = r.Y + row * Cell;
+            for (var c = 0; c < C.GameplayConfig.Columns; c++)
+            {
+                canvas.FillCircle(new Vector2(r.X + c * Cell + Cell / 2, y), 3, line);
+            }
+        }
+    }
+}

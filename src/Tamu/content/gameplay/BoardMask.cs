@@ -1,0 +1,9 @@
+using Tamu.Engine;
+
+namespace Tamu;
+
+/// <summary>Keeps the blocks inside the board: the entry row below it is neither drawn nor touchable.</summary>
+public sealed class BoardMask : Component, IClipChildren
+{
+    public bool ClipsChildren => true;
+}

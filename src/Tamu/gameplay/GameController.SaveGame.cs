@@ -1,0 +1,110 @@
+namespace Tamu;
+
+public partial class GameController
+{
+    /// <summary>Writes the running game into the record; a tutorial game is never saved.</summary>
+    public void SaveGame(GameData gameData)
+    {
+        if (TutorialController.CanPlay)
+        {
+            return;
+        }
+
+        gameData.HasSaved = true;
+        gameData.Level = _level;
+        gameData.CurrentScore = _score;
+        gameData.UseOMCCount = _useOneMoreChanceCount;
+        gameData.HasBreakBestScore = _hasBreakBestScore;
+        gameData.GameDuration = _gameDurationInSeconds;
+        gameData.BlockCounting = _blockCounting;
+        gameData.Blocks = convertBoardToData();
+    }
+
+    internal List<GameData.Block> convertBoardToData()
+    {
+        var blocks = new List<GameData.Block>(_blocks.Count);
+        foreach (var block in _blocks)
+        {
+            blocks.Add(new GameData.Block
+            {
+                Type = block.Type,
+                CellCount = block.Size.X,
+                PositionX = block.BoardPosition.X,
+                PositionY = block.BoardPosition.Y,
+            });
+        }
+
+        return blocks;
+    }
+
+    /// <summary>Rebuilds a saved game; its level follows from the stored count of cleared cells.</summary>
+    internal void loadGameFromData(GameData gameData)
+    {
+        _level = gameData.Level;
+        _score = gameData.CurrentScore;
+        _useOneMoreChanceCount = gameData.UseOMCCount;
+        _hasBreakBestScore = gameData.HasBreakBestScore;
+        _gameDurationInSeconds = gameData.GameDuration;
+        _blockCounting = Math.Max(0, gameData.BlockCounting == 0 ? gameData.CurrentScore : gameData.BlockCounting);
+        updateLevel();
+
+        Array.Clear(_placedScratch);
+        var descriptions = new List<BlockGenerator.BlockData>();
+        foreach (var saved in gameData.Blocks ?? [])
+        {
+            if (!isPlaceable(saved))
+            {
+                continue;
+            }
+
+            descriptions.Add(new BlockGenerator.BlockData
+            {
+                BlockType = saved.Type,
+                CellCount = saved.CellCount,
+                Position = new Vector2Int(saved.PositionX, saved.PositionY),
+                EnablePhase = -1,
+            });
+        }
+
+        var blocks = BlockGenerator.NewBlocks(descriptions);
+        _blocks.AddRange(blocks);
+        foreach (var block in blocks)
+        {
+            bindDragHandlers(block);
+        }
+
+        fillBlocksInBoard();
+        NextLoadRow.FillData(_blockMatrix[0]);
+        notifScoreUpdate();
+        StartRoutine(checkDropBlockAndNewTurn(false));
+        OnUpdateLevel?.Invoke(_level);
+    }
+
+    // A damaged record must not crash the board: blocks off the board, of an impossible width
+    // or type, or overlapping an earlier one are left out, and the resumed turn refills the rest.
+    private bool isPlaceable(GameData.Block saved)
+    {
+        if (saved.CellCount is < 1 or > 4 || saved.PositionX < 0 || saved.PositionX + saved.CellCount > Columns
+            || saved.PositionY is < 0 or > TopRow || !Enum.IsDefined(saved.Type) || saved.Type == BlockType.Empty)
+        {
+            return false;
+        }
+
+        for (var x = saved.PositionX; x < saved.PositionX + saved.CellCount; x++)
+        {
+            if (_placedScratch[saved.PositionY * Columns + x])
+            {
+                return false;
+            }
+        }
+
+        for (var x = saved.PositionX; x < saved.PositionX + saved.CellCount; x++)
+        {
+            _placedScratch[saved.PositionY * Columns + x] = true;
+        }
+
+        return true;
+    }
+
+    private readonly bool[] _placedScratch = new bool[RowTotal * Columns];
+}

@@ -1,0 +1,13 @@
+namespace Tamu;
+
+public sealed partial class MainCharacter
+{
+    public enum CharacterState
+    {
+        None = 0,
+        Idle = 1,
+        Warning = 2,
+        Fear = 3,
+        Sad = 4,
+    }
+}

@@ -1,0 +1,153 @@
+using System.Text;
+
+namespace Tamu.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _directory = Directory.CreateTempSubdirectory("tamu-prefs-").FullName;
+    private readonly List<(LogLevel Level, string Line)> _log = [];
+
+    public PreferenceStoreTests()
+    {
+        Log.WriteToConsole = false;
+        Log.Sink += OnLog;
+    }
+
+    private string PrefsPath => Path.Combine(_directory, PreferenceStore.FileName);
+
+    public void Dispose()
+    {
+        Log.Sink -= OnLog;
+        Directory.Delete(_directory, recursive: true);
+    }
+
+    [Fact]
+    public void EveryKindOfValueComesBackAfterSaving()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("best", int.MinValue);
+        store.SetFloat("volume", 0.1f);
+        store.SetFloat("broken", float.NaN);
+        store.SetFloat("far", float.NegativeInfinity);
+        store.SetString("name", "Tamu \"the cat\" ñ 🐱\n");
+        store.SetString("empty", "");
+
+        Assert.True(store.Save());
+        var reread = new PreferenceStore(PrefsPath);
+
+        Assert.Equal(int.MinValue, reread.GetInt("best"));
+        Assert.Equal(0.1f, reread.GetFloat("volume"));
+        Assert.True(float.IsNaN(reread.GetFloat("broken")));
+        Assert.Equal(float.NegativeInfinity, reread.GetFloat("far"));
+        Assert.Equal("Tamu \"the cat\" ñ 🐱\n", reread.GetString("name"));
+        Assert.True(reread.HasKey("empty"));
+        Assert.False(reread.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData("missing", 7, 0.5f, "none")]
+    [InlineData("an int", 3, 0.5f, "none")]
+    [InlineData("a float", 7, 2.5f, "none")]
+    [InlineData("a text", 7, 0.5f, "3")]
+    public void AKeyOfAnotherKindOrNoKeyGivesTheDefault(string key, int expectedInt, float expectedFloat, string expectedText)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("an int", 3);
+        store.SetFloat("a float", 2.5f);
+        store.SetString("a text", "3");
+
+        Assert.Equal(expectedInt, store.GetInt(key, 7));
+        Assert.Equal(expectedFloat, store.GetFloat(key, 0.5f));
+        Assert.Equal(expectedText, store.GetString(key, "none"));
+    }
+
+    [Fact]
+    public void DeletionsLastAfterSaving()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.Save();
+
+        store.DeleteKey("a");
+        store.Save();
+        Assert.False(new PreferenceStore(PrefsPath).HasKey("a"));
+        Assert.True(new PreferenceStore(PrefsPath).HasKey("b"));
+
+        store.DeleteAll();
+        store.Save();
+        Assert.False(new PreferenceStore(PrefsPath).HasKey("b"));
+    }
+
+    [Fact]
+    public void ACrashDuringAWriteLeavesTheOldFileReadable()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("best", 120);
+        store.Save();
+        File.WriteAllText(PrefsPath + ".tmp", "{\"ints\":{\"best\":9");
+
+        var afterCrash = new PreferenceStore(PrefsPath);
+        Assert.Equal(120, afterCrash.GetInt("best"));
+
+        afterCrash.SetInt("best", 150);
+        Assert.True(afterCrash.Save());
+        Assert.Equal(150, new PreferenceStore(PrefsPath).GetInt("best"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void AFinishedWriteThatWasNotRenamedYetIsTakenUp()
+    {
+        var writer = new PreferenceStore(Path.Combine(_directory, "other.json"));
+        writer.SetInt("best", 77);
+        writer.Save();
+        File.Move(Path.Combine(_directory, "other.json"), PrefsPath + ".tmp");
+
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.Equal(77, store.GetInt("best"));
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"best\":")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"ints\":{\"best\":\"many\"}}")]
+    [InlineData("{\"texts\":7}")]
+    [InlineData("")]
+    [InlineData("\u0000\u00ff garbage")]
+    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string damaged)
+    {
+        File.WriteAllText(PrefsPath, damaged, Encoding.UTF8);
+
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("fresh", 1);
+        store.Save();
+
+        string keptAside = Assert.Single(Directory.GetFiles(_directory, PreferenceStore.FileName + ".damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(keptAside, Encoding.UTF8));
+        Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("fresh"));
+        Assert.False(store.HasKey("best"));
+        Assert.Contains(_log, l => l.Level == LogLevel.Warning && l.Line.Contains(keptAside, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARefusedSaveKeepsTheValuesAndSaysSo()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("best", 5);
+        Directory.CreateDirectory(PrefsPath);
+
+        Assert.False(store.Save());
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(5, store.GetInt("best"));
+        Assert.Contains(_log, l => l.Level == LogLevel.Error);
+
+        Directory.Delete(PrefsPath);
+        Assert.True(store.Save());
+        Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("best"));
+    }
+
+    private void OnLog(LogLevel level, string line) => _log.Add((level, line));
+}
