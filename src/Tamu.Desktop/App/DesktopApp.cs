@@ -47,13 +47,13 @@ internal sealed class DesktopApp
 
         var app = new DesktopApp(options, world, window, new RaylibCanvas(font, textures));
         SceneLoader.Load(sceneName);
-        var screenshotSaved = app.RunFrames(signals);
-        app.QuitWorld();
+        var (frames, screenshotSaved) = app.RunFrames(signals);
+        app.QuitWorld(frames);
         return screenshotSaved ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     /// <summary>Runs until something asks to quit; the last frame is the one saved as a screenshot.</summary>
-    private bool RunFrames(QuitSignals signals)
+    private (int Frames, bool ScreenshotSaved) RunFrames(QuitSignals signals)
     {
         var frame = 0;
         while (true)
@@ -81,7 +81,7 @@ internal sealed class DesktopApp
             Raylib.EndDrawing();
             if (last)
             {
-                return saved;
+                return (frame, saved);
             }
         }
     }
@@ -103,9 +103,10 @@ internal sealed class DesktopApp
         }
     }
 
-    private void QuitWorld()
+    private void QuitWorld(int frames)
     {
-        Log.Info("Quitting");
+        var seconds = Raylib.GetTime();
+        Log.Info($"Quitting after {frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 0.001):0} frames per second)");
         _world.Canvas = null;
         _world.Quit();
     }
