@@ -80,7 +80,7 @@ internal static class ShowcaseScene
             // Room for the overshoot of the back and elastic curves, so blocks stay on the board.
             var reach = (LaneWidth - width) / 2f - 70f;
             var block = Child(lane, "Block", new Vector2(-reach, 0f), new Vector2(width, Cell - 8f));
-            var art = block.Add<BlockArt>();
+            var art = block.Add<ShowcaseBlockArt>();
             art.Color = color;
             art.Face = face;
             block.MoveXTo(reach, 1.7f).SetEase(ease).SetDelay(0.5f + i * 0.18f).SetLoops(-1, LoopType.Yoyo);

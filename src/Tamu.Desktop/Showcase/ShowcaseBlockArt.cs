@@ -5,7 +5,7 @@ using Tamu.Engine.UI;
 namespace Tamu.Desktop;
 
 /// <summary>A rounded puzzle block with a soft drop shadow, a light top bevel and a face.</summary>
-internal sealed class BlockArt : Drawable
+internal sealed class ShowcaseBlockArt : Drawable
 {
     private const float Radius = 24f;
 
