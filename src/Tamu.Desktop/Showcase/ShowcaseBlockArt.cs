@@ -13,7 +13,7 @@ internal sealed class ShowcaseBlockArt : Drawable
 
     public BlockFace Face { get; set; }
 
-    public BlockArt() => RaycastTarget = false;
+    public ShowcaseBlockArt() => RaycastTarget = false;
 
     public override void Draw(ICanvas canvas, in DrawContext ctx)
     {
