@@ -9,5 +9,7 @@ internal static class SceneCatalog
     {
         ShowcaseScene.Register();
         Tamu.ArtContent.Register();
+        Tamu.GameplayContent.Register();
+        Tamu.ProvingContent.Register();
     }
 }

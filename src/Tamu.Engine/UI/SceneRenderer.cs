@@ -74,6 +74,11 @@ public static class SceneRenderer
 
     private static void DrawGraphics(Node node, ICanvas canvas, in DrawContext ctx)
     {
+        if (canvas is RecordingCanvas recording)
+        {
+            recording.CurrentNode = node;
+        }
+
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {

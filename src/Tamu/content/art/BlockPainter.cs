@@ -14,6 +14,7 @@ public static class BlockPainter
     public const float Cell = 120f;
     private const float Inset = 6f;
     private const float Radius = 26f;
+    private const float FaceScale = 1.25f;
 
     public static void Paint(ICanvas canvas, int width, BlockType type, in BlockPose pose, Color tint)
     {
@@ -87,7 +88,7 @@ public static class BlockPainter
 
     private static void paintFace(ICanvas canvas, Vector2 center, BlockType type, in BlockPose pose, Color tint)
     {
-        canvas.PushTransform(Matrix3x2.CreateRotation(pose.FaceTilt * (MathF.PI / 180f), center));
+        canvas.PushTransform(Matrix3x2.CreateScale(FaceScale, center) * Matrix3x2.CreateRotation(pose.FaceTilt * (MathF.PI / 180f), center));
         Color ink = ArtPalette.Ink * tint;
         Color blush = ArtPalette.Blush * tint;
         canvas.FillEllipse(center + new Vector2(-31f, -4f), new Vector2(10f, 5.5f), blush);
@@ -169,11 +170,15 @@ public static class BlockPainter
     private static void paintLightning(ICanvas canvas, int width, float w, in BlockPose pose, Color tint)
     {
         var center = new Vector2(w * 0.5f, 58f) + pose.FaceOffset * 0.5f;
-        float glow = 0.35f + 0.45f * pose.Spark;
-        canvas.FillCircle(center, 34f, ArtPalette.BoltCore.WithAlpha(glow) * tint);
+        float glow = 0.3f + 0.3f * pose.Spark;
+        canvas.FillCircle(center, 36f, ArtPalette.BoltDark.WithAlpha(glow) * tint);
         canvas.PushTransform(Matrix3x2.CreateRotation(pose.FaceTilt * 0.5f * (MathF.PI / 180f), center));
-        Shapes.Bolt(canvas, center + new Vector2(3f, -3f), 78f, ArtPalette.BoltEdge * tint);
-        Shapes.Bolt(canvas, center, 78f, ArtPalette.BoltCore * tint);
+        Color edge = ArtPalette.BoltEdge * tint;
+        Shapes.Bolt(canvas, center + new Vector2(3.5f, -4.5f), 80f, edge);
+        Shapes.Bolt(canvas, center + new Vector2(-2.5f, 0f), 80f, edge);
+        Shapes.Bolt(canvas, center + new Vector2(2.5f, 0f), 80f, edge);
+        Shapes.Bolt(canvas, center + new Vector2(0f, 3f), 80f, edge);
+        Shapes.Bolt(canvas, center, 80f, Color.Lerp(ArtPalette.BoltCore, Color.White, pose.Spark) * tint);
         canvas.PopTransform();
 
         for (int i = 0; i < width; i++)

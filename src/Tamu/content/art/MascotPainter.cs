@@ -37,13 +37,13 @@ public static class MascotPainter
     {
         var at = new Vector2(50f, 28f);
         float angle = 15f + pose.TailAngle;
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 18; i++)
         {
-            float r = (13f - i * 0.35f) * (0.85f + 0.15f * pose.Puff * pose.Puff);
-            Color c = i >= 7 ? ArtPalette.CatOrangeDark : ArtPalette.CatOrange;
+            float r = (13f - i * 0.17f) * (0.85f + 0.15f * pose.Puff * pose.Puff);
+            Color c = i >= 14 ? ArtPalette.CatOrangeDark : ArtPalette.CatOrange;
             canvas.FillCircle(at, r, c * tint);
-            at += ArtMath.Rotate(new Vector2(15f, 0f), angle);
-            angle += 11f * pose.TailCurl;
+            at += ArtMath.Rotate(new Vector2(7.5f, 0f), angle);
+            angle += 5.5f * pose.TailCurl;
         }
     }
 

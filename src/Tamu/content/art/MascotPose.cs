@@ -91,7 +91,7 @@ public readonly record struct MascotPose(
         float sink = ArtMath.Smooth(ArtMath.Progress(p, 0f, 0.3f));
         float sob = MathF.Sin(p * ArtMath.Tau * 3f) * 0.4f * (1f - p * 0.5f);
         return new MascotPose(MascotMood.Sad, sob, 1f - 0.03f * sink, Vector2.Zero, -6f * sink, 12f * sink,
-            0.9f * sink, 1f, new Vector2(0f, -4f * sink), -60f * sink, 0.3f, 0f, 0f, 0f,
+            0.9f * sink, 1f, new Vector2(0f, -4f * sink), -35f * sink, 1f + 0.8f * sink, 0f, 0f, 0f,
             ArtMath.Progress(p, 0.25f, 1f), 0f);
     }
 }

@@ -40,12 +40,18 @@ public static class Shapes
             color);
     }
 
-    /// <summary>The lightning glyph, two wedges that overlap in the middle, <paramref name="height"/> tall.</summary>
+    /// <summary>The lightning glyph, <paramref name="height"/> tall: a slanted bar, a jog to the right
+    /// and a wedge down to the tip, drawn as two convex pieces.</summary>
     public static void Bolt(ICanvas canvas, Vector2 center, float height, Color color)
     {
         float h = height;
-        canvas.FillTriangle(center + new Vector2(0.14f * h, 0.5f * h), center + new Vector2(-0.24f * h, -0.07f * h), center + new Vector2(0.16f * h, -0.07f * h), color);
-        canvas.FillTriangle(center + new Vector2(-0.16f * h, 0.07f * h), center + new Vector2(0.24f * h, 0.07f * h), center + new Vector2(-0.14f * h, -0.5f * h), color);
+        Span<Vector2> bar = stackalloc Vector2[4];
+        bar[0] = center + new Vector2(0.04f * h, 0.5f * h);
+        bar[1] = center + new Vector2(0.32f * h, 0.5f * h);
+        bar[2] = center + new Vector2(0.08f * h, 0.04f * h);
+        bar[3] = center + new Vector2(-0.24f * h, 0.04f * h);
+        canvas.FillPolygon(bar, color);
+        canvas.FillTriangle(center + new Vector2(-0.24f * h, 0.04f * h), center + new Vector2(0.26f * h, 0.04f * h), center + new Vector2(-0.16f * h, -0.5f * h), color);
     }
 
     /// <summary>A rounded plus sign.</summary>

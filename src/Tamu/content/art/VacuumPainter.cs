@@ -16,12 +16,12 @@ public static class VacuumPainter
 
     public static void Paint(ICanvas canvas, in VacuumPose pose, Color tint)
     {
+        paintNozzle(canvas, pose, tint);
         if (pose.Sucking)
         {
             paintStream(canvas, pose.Stream, tint);
         }
 
-        paintNozzle(canvas, pose, tint);
         canvas.PushTransform(Matrix3x2.CreateScale(new Vector2(1f + pose.Squash, 1f - pose.Squash), new Vector2(0f, 100f))
             * Matrix3x2.CreateTranslation(pose.Offset));
         paintFans(canvas, pose, tint);
@@ -30,32 +30,44 @@ public static class VacuumPainter
         canvas.PopTransform();
     }
 
+    // Air rushing up the funnel: streaks that start wide at the mouth and narrow towards the neck.
     private static void paintStream(ICanvas canvas, float phase, Color tint)
     {
-        Color air = Color.White.WithAlpha(0.55f) * tint;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float q = (phase + i * 0.2f) % 1f;
-            float x = (i - 2) * 70f * (1f - 0.6f * q);
-            float y = 6f + 60f * q;
-            float len = 14f + 10f * (1f - q);
-            canvas.Line(new Vector2(x, y), new Vector2(x * 0.8f, y + len), 4f, air.WithAlpha(air.A * ArtMath.Bump(q)));
+            float q = (phase + i / 6f) % 1f;
+            float side = (i % 3 - 1) * 0.9f + (i < 3 ? -0.12f : 0.12f);
+            float y = 14f + 70f * q;
+            float halfWidth = 170f - 110f * q;
+            var from = new Vector2(side * halfWidth, y);
+            var to = new Vector2(side * (halfWidth - 22f), y + 16f);
+            canvas.Line(from, to, 5f, Color.White.WithAlpha(0.7f * ArtMath.Bump(q)) * tint);
         }
     }
 
     private static void paintNozzle(ICanvas canvas, in VacuumPose pose, Color tint)
     {
         Color nozzle = ArtPalette.VacuumNozzle * tint;
-        float open = pose.Sucking ? 1.06f : 1f;
+        Color ridge = ArtPalette.PlumLight * tint;
+        float open = pose.Sucking ? 1.05f : 1f;
+        canvas.FillRoundedRect(new Rect(-48f, 80f, 96f, 40f), 12f, ArtPalette.Plum * tint);
         Span<Vector2> funnel = stackalloc Vector2[4];
-        funnel[0] = new Vector2(-178f * open, 14f);
-        funnel[1] = new Vector2(178f * open, 14f);
-        funnel[2] = new Vector2(70f, 96f);
-        funnel[3] = new Vector2(-70f, 96f);
+        funnel[0] = new Vector2(-172f * open, 14f);
+        funnel[1] = new Vector2(172f * open, 14f);
+        funnel[2] = new Vector2(58f, 96f);
+        funnel[3] = new Vector2(-58f, 96f);
         canvas.FillPolygon(funnel, nozzle);
-        canvas.FillRoundedRect(new Rect(-190f * open, 0f, 380f * open, 26f), 13f, ArtPalette.Plum * tint);
-        canvas.FillRoundedRect(new Rect(-176f * open, 5f, 352f * open, 10f), 5f, new Color(0.08f, 0.05f, 0.1f) * tint);
-        canvas.FillRoundedRect(new Rect(-120f, 40f, 60f, 8f), 4f, ArtPalette.VacuumLight.WithAlpha(0.5f) * tint);
+        for (int i = 1; i <= 3; i++)
+        {
+            float t = i / 4f;
+            float y = 14f + 82f * t;
+            float half = (172f * open) + (58f - 172f * open) * t;
+            canvas.Line(new Vector2(-half + 6f, y), new Vector2(half - 6f, y), 4f, ridge);
+        }
+
+        canvas.FillRoundedRect(new Rect(-188f * open, 0f, 376f * open, 28f), 14f, ArtPalette.Plum * tint);
+        canvas.FillEllipse(new Vector2(0f, 13f), new Vector2(170f * open, 7f), new Color(0.08f, 0.05f, 0.1f) * tint);
+        canvas.FillRoundedRect(new Rect(-150f, 19f, 70f, 5f), 2.5f, ArtPalette.PlumLight * tint);
     }
 
     private static void paintFans(ICanvas canvas, in VacuumPose pose, Color tint)
