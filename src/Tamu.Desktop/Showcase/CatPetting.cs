@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Engine.Audio;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
@@ -8,6 +9,8 @@ namespace Tamu.Desktop;
 internal sealed class CatPetting : Component, IPointerClickHandler
 {
     private ClipAnimation? _clips;
+
+    public AudioSource? Sound { get; set; }
 
     protected override void Awake() => _clips = Node.Get<ClipAnimation>();
 
@@ -23,5 +26,6 @@ internal sealed class CatPetting : Component, IPointerClickHandler
         _clips.SetAnimation(0, CatArt.Happy, loop: false);
         _clips.AddAnimation(0, CatArt.Idle, loop: true, delay: 0f);
         Node.PunchScale(0.08f, 0.4f);
+        Sound?.PlayOneShot(ShowcaseSounds.Chime, 0.8f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamu.Engine;
+using Tamu.Engine.Audio;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
@@ -40,10 +41,11 @@ internal static class ShowcaseScene
         backdrop.Pivot = Vector2.Zero;
         backdrop.Add<BackdropArt>();
 
+        var sound = root.Add<AudioSource>();
         BuildTitle(root);
         BuildLanes(root);
-        BuildCat(root);
-        BuildButton(root);
+        BuildCat(root, sound);
+        BuildButton(root, sound);
     }
 
     private static void BuildTitle(Node root)
@@ -87,18 +89,18 @@ internal static class ShowcaseScene
         }
     }
 
-    private static void BuildCat(Node root)
+    private static void BuildCat(Node root, AudioSource sound)
     {
         var cat = Child(root, "Tamu", new Vector2(290f, 420f), new Vector2(300f, 340f));
         var clips = cat.Add<ClipAnimation>();
         clips.Clips[CatArt.Idle] = 2.6f;
         clips.Clips[CatArt.Happy] = 0.8f;
         cat.Add<CatArt>();
-        cat.Add<CatPetting>();
+        cat.Add<CatPetting>().Sound = sound;
         Text(root, "TamuHint", new Vector2(290f, 170f), "pet Tamu", 40f, ShowcasePalette.Rose);
     }
 
-    private static void BuildButton(Node root)
+    private static void BuildButton(Node root, AudioSource sound)
     {
         var button = Child(root, "TapButton", new Vector2(770f, 470f), new Vector2(420f, 150f));
         var face = button.Add<Image>();
@@ -111,6 +113,7 @@ internal static class ShowcaseScene
         var tapper = button.Add<TapCounter>();
         tapper.Counter = counter.Get<Label>();
         tapper.SparkleLayer = root;
+        tapper.Sound = sound;
     }
 
     private static Node Child(Node parent, string name, Vector2 position, Vector2 size) =>

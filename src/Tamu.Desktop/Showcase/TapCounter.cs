@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamu.Engine;
+using Tamu.Engine.Audio;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
@@ -15,6 +16,8 @@ internal sealed class TapCounter : Component
     private int _taps;
 
     public Label? Counter { get; set; }
+
+    public AudioSource? Sound { get; set; }
 
     /// <summary>Where the sparkles live, so they fly above the button instead of inside it.</summary>
     public Node? SparkleLayer { get; set; }
@@ -44,6 +47,7 @@ internal sealed class TapCounter : Component
             Counter.Text = _taps == 1 ? "1 tap" : $"{_taps} taps";
         }
 
+        Sound?.PlayOneShot(ShowcaseSounds.Pop);
         Tweens.Kill(Node, complete: true);
         Node.PunchScale(0.12f, 0.35f);
         ThrowSparkles();
