@@ -35,7 +35,11 @@ public static class Program
 
     private static int Launch(LaunchOptions options)
     {
-        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "tamu-slide"));
+        if (!TryOpenDataDirectory(options.DataDirectory, out var dataDirectory))
+        {
+            return ExitCodes.Failure;
+        }
+
         using var logFile = LogFile.Open(dataDirectory);
         SceneCatalog.RegisterAll();
         var sceneName = options.SceneName ?? SceneCatalog.DefaultScene;
@@ -47,12 +51,34 @@ public static class Program
 
         try
         {
-            return DesktopApp.Run(options, new World(), sceneName);
+            var world = new World();
+            Preferences.Open(dataDirectory);
+            return DesktopApp.Run(options, world, sceneName);
         }
         catch (Exception e)
         {
             Log.Error($"The game stopped on an unexpected error: {e}");
             return ExitCodes.Failure;
+        }
+    }
+
+    private static bool TryOpenDataDirectory(string? requested, out string directory)
+    {
+        try
+        {
+            if (requested is not null)
+            {
+                AppPaths.Override(requested);
+            }
+
+            directory = AppPaths.PersistentDataPath;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Tamu.Desktop: the data directory cannot be used: {e.Message}");
+            directory = string.Empty;
+            return false;
         }
     }
 

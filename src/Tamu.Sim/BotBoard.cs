@@ -60,8 +60,11 @@ public sealed class BotBoard
 
     public void Move(int index, int toX)
     {
-        _blocks[index] = _blocks[index] with { X = toX };
-        Rebuild();
+        var b = _blocks[index];
+        place(b, -1);
+        b.X = toX;
+        _blocks[index] = b;
+        place(b, index);
     }
 
     public bool IsLost()
@@ -158,12 +161,13 @@ public sealed class BotBoard
 
                 if (target != y)
                 {
-                    _blocks[i] = b with { Y = target };
+                    place(b, -1);
+                    b.Y = target;
+                    _blocks[i] = b;
+                    place(b, i);
                     any = true;
                 }
             }
-
-            Rebuild();
         }
 
         return any;
@@ -277,6 +281,14 @@ public sealed class BotBoard
         if (_blocks[id].Type == BlockType.Lighting)
         {
             _strikes.Push(id);
+        }
+    }
+
+    private void place(BotBlock b, int id)
+    {
+        for (var x = b.X; x < b.X + b.Width; x++)
+        {
+            _cells[b.Y * Columns + x] = id;
         }
     }
 

@@ -7,16 +7,29 @@ namespace Tamu.Sim;
 public sealed class GreedyBot
 {
     private const double LostPenalty = 1_000_000;
+
+    // Only the most promising first moves are looked at a second move deep.
+    private const int Candidates = 6;
+
     private readonly BotBoard[] _scratch = [new(), new(), new(), new()];
+    private readonly List<(double Value, int Index, int ToX)> _firstMoves = new(64);
 
     public BotMove? Choose(IEnumerable<BotBlock> blocks)
     {
         var root = _scratch[0];
         root.CopyFrom(blocks);
-        BotMove? best = null;
-        var bestValue = double.NegativeInfinity;
+        _firstMoves.Clear();
         foreach (var (index, toX) in Moves(root))
         {
+            _firstMoves.Add((Play(root, index, toX, _scratch[1], depth: 0), index, toX));
+        }
+
+        _firstMoves.Sort((a, b) => b.Value.CompareTo(a.Value));
+        BotMove? best = null;
+        var bestValue = double.NegativeInfinity;
+        for (var k = 0; k < Math.Min(Candidates, _firstMoves.Count); k++)
+        {
+            var (_, index, toX) = _firstMoves[k];
             var value = Play(root, index, toX, _scratch[1], depth: 1);
             if (value > bestValue)
             {

@@ -20,6 +20,7 @@ internal sealed class DesktopApp
     private readonly InputBridge _input = new();
     private bool _paused;
     private bool _focused = true;
+    private int _frames;
 
     private DesktopApp(LaunchOptions options, World world, DesktopWindow window, RaylibCanvas canvas)
     {
@@ -47,19 +48,28 @@ internal sealed class DesktopApp
 
         var app = new DesktopApp(options, world, window, new RaylibCanvas(font, textures));
         SceneLoader.Load(sceneName);
-        var screenshotSaved = app.RunFrames(signals);
-        app.QuitWorld();
-        return screenshotSaved ? ExitCodes.Success : ExitCodes.Failure;
+        try
+        {
+            var screenshotSaved = app.RunFrames(signals);
+            app.QuitWorld();
+            return screenshotSaved ? ExitCodes.Success : ExitCodes.Failure;
+        }
+        catch (Exception e)
+        {
+            // Whatever broke, the player's progress is still told to save on the way out.
+            Log.Error($"The game stopped on an unexpected error: {e}");
+            app.QuitWorld();
+            return ExitCodes.Failure;
+        }
     }
 
     /// <summary>Runs until something asks to quit; the last frame is the one saved as a screenshot.</summary>
     private bool RunFrames(QuitSignals signals)
     {
-        var frame = 0;
         while (true)
         {
-            frame++;
-            var last = _window.CloseRequested || signals.Requested || Application.QuitRequested || frame == _options.Frames;
+            _frames++;
+            var last = _window.CloseRequested || signals.Requested || Application.QuitRequested || _frames == _options.Frames;
             FollowWindowState();
             _window.FollowTargetFrameRate();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -105,7 +115,8 @@ internal sealed class DesktopApp
 
     private void QuitWorld()
     {
-        Log.Info("Quitting");
+        var seconds = Raylib.GetTime();
+        Log.Info($"Quitting after {_frames} frames in {seconds:0.0} s ({_frames / Math.Max(seconds, 0.001):0} frames per second)");
         _world.Canvas = null;
         _world.Quit();
     }

@@ -11,6 +11,9 @@ internal sealed class LogFile : IDisposable
 {
     public const string FileName = "tamu.log";
 
+    /// <summary>The run before this one, kept because "it went wrong last time" is a common report.</summary>
+    public const string PreviousFileName = "tamu.previous.log";
+
     private readonly StreamWriter _writer;
     private readonly Lock _gate = new();
 
@@ -26,7 +29,13 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
-            var stream = new FileStream(Path.Combine(directory, FileName), FileMode.Create, FileAccess.Write, FileShare.Read);
+            var path = Path.Combine(directory, FileName);
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.Combine(directory, PreviousFileName), overwrite: true);
+            }
+
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             return new LogFile(new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,11 +1,15 @@
-using Tamu.Engine;
-
 namespace Tamu.Desktop;
 
 /// <summary>Every scene the window can open, and the one it opens when not told otherwise.</summary>
 internal static class SceneCatalog
 {
-    public const string DefaultScene = "Blank";
+    public const string DefaultScene = ShowcaseScene.Name;
 
-    public static void RegisterAll() => SceneRegistry.Register(DefaultScene, static _ => { });
+    public static void RegisterAll()
+    {
+        ShowcaseScene.Register();
+        Tamu.ArtContent.Register();
+        Tamu.GameplayContent.Register();
+        Tamu.ProvingContent.Register();
+    }
 }

@@ -1,14 +1,18 @@
 using Raylib_cs;
 using Tamu.Engine;
+using Tamu.Engine.Audio;
 
 namespace Tamu.Desktop;
 
-/// <summary>The sound device, when the machine has one; without it the game plays silently.</summary>
+/// <summary>
+/// The sound device, when the machine has one: while open, every audio source plays through it.
+/// Without a device the engine's silent backend stays in place and the game runs silently.
+/// </summary>
 internal sealed class RaylibAudio : IDisposable
 {
-    private RaylibAudio()
-    {
-    }
+    private readonly RaylibAudioBackend _backend = new();
+
+    private RaylibAudio() => AudioBackend.Current = _backend;
 
     public static RaylibAudio? Open()
     {
@@ -22,5 +26,10 @@ internal sealed class RaylibAudio : IDisposable
         return new RaylibAudio();
     }
 
-    public void Dispose() => Raylib.CloseAudioDevice();
+    public void Dispose()
+    {
+        AudioBackend.Current = new SilentAudioBackend();
+        _backend.Dispose();
+        Raylib.CloseAudioDevice();
+    }
 }

@@ -67,7 +67,7 @@ internal sealed class InputBridge
             _pointerHeld = true;
         }
 
-        // A press that began before the window had focus, or in a previous life of the window, has no up of its own.
+        // A release whose press happened outside the window is not the game's to hear.
         if (_pointerHeld && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             world.InjectPointerUp(position);

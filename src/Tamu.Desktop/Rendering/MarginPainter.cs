@@ -34,9 +34,14 @@ internal sealed class MarginPainter
             canvas.FillRoundedRect(board.Inflate(spread), spread * 1.5f, Shadow);
         }
 
-        canvas.FillRect(board, CanvasBase);
+        // Whole pixels: a sliver of margin left by a fractional letterbox edge would show as a line.
+        canvas.FillRect(Rect.FromMinMax(Floor(board.Min), Ceiling(board.Max)), CanvasBase);
         canvas.EndFrame();
     }
+
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+
+    private static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
 
     private static void PaintPaws(RaylibCanvas canvas, Rect window, Rect board, double seconds)
     {

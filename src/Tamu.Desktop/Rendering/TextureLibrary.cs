@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tamu.Engine;
 
 namespace Tamu.Desktop;
 
@@ -43,7 +44,7 @@ internal sealed class TextureLibrary : IDisposable
         var path = Path.Combine(_folder, name + ".png");
         if (name.Contains("..", StringComparison.Ordinal) || !File.Exists(path))
         {
-            Console.Error.WriteLine($"Texture '{name}' not found in {_folder}");
+            Log.Warning($"Texture '{name}' not found in {_folder}");
             return null;
         }
 

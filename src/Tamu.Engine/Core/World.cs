@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamu.Engine.Audio;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
@@ -70,6 +71,7 @@ public sealed class World
         MainThread.RunQueued();
 
         Clock.Advance(realDeltaSeconds);
+        AudioBackend.Update(realDeltaSeconds);
 
         Input.Deliver();
 

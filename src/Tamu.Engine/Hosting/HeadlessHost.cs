@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamu.Engine.Audio;
 
 namespace Tamu.Engine.Hosting;
 
@@ -20,6 +21,9 @@ public sealed class HeadlessHost : IDisposable
         _ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("tamu-test-").FullName;
         Directory.CreateDirectory(DataDirectory);
+        AppPaths.Override(DataDirectory);
+        Preferences.Open(DataDirectory);
+        AudioBackend.Reset();
     }
 
     public World World { get; }
@@ -125,6 +129,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Clear();
+        Preferences.Close();
         if (_ownsDataDirectory)
         {
             try

@@ -17,6 +17,11 @@ public static class Input
     /// <summary>Characters typed this frame, in order.</summary>
     public static string TextThisFrame => Router.TextThisFrame;
 
+    /// <summary>A press happened this frame (on <see cref="PressedNode"/>, or on nothing that takes input).</summary>
+    public static bool PointerWentDown => Router.PointerWentDown;
+
+    public static Node? PressedNode => Router.PressedNode;
+
     /// <summary>Where the pointer is, in canvas units; null when no pointer was seen yet.</summary>
     public static System.Numerics.Vector2? PointerPosition => Router.LastPointerPosition;
 

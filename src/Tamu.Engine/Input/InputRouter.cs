@@ -32,6 +32,10 @@ internal sealed class InputRouter
     public bool PointerEnabled { get; set; } = true;
     public Vector2? LastPointerPosition { get; private set; }
     public string TextThisFrame => _text;
+    public bool PointerWentDown { get; private set; }
+
+    /// <summary>What the last press of this frame landed on (null: nothing that takes input).</summary>
+    public Node? PressedNode { get; private set; }
 
     public bool IsHeld(Key key) => _held.Contains(key);
 
@@ -46,6 +50,8 @@ internal sealed class InputRouter
         _down.Clear();
         _up.Clear();
         _text = string.Empty;
+        PointerWentDown = false;
+        PressedNode = null;
         while (_queue.TryDequeue(out var e))
         {
             switch (e.Kind)
@@ -103,7 +109,7 @@ internal sealed class InputRouter
         {
             return null;
         }
-        if (node.Get<CanvasGroup>() is { BlocksRaycasts: false })
+        if (node.Get<CanvasGroup>() is { BlocksRaycasts: false, Enabled: true })
         {
             return null;
         }
@@ -151,6 +157,8 @@ internal sealed class InputRouter
         _pointer.Dragging = false;
         var hit = HitTest(position);
         _pointer.Hovered = hit;
+        PointerWentDown = true;
+        PressedNode = hit;
         _pressTarget = FindHandler<IPointerDownHandler>(hit);
         _clickTarget = FindHandler<IPointerClickHandler>(hit);
         _dragTarget = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);

@@ -24,7 +24,10 @@ public sealed class PreferenceStore
     /// <summary>True while something changed since the last successful save.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
-    internal string TemporaryPath => FilePath + ".tmp";
+    /// <summary>Runs between writing the temporary file and renaming it; tests stop a save there as a crash would.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    private string TemporaryPath => FilePath + ".tmp";
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out PreferenceValue value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
@@ -113,6 +116,7 @@ public sealed class PreferenceStore
             stream.Flush(flushToDisk: true);
         }
 
+        BeforeReplace?.Invoke();
         File.Move(TemporaryPath, FilePath, overwrite: true);
     }
 

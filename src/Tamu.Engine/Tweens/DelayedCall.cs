@@ -7,7 +7,7 @@ public sealed class DelayedCall : Tween
 
     internal DelayedCall(float seconds, Action action)
     {
-        _seconds = Math.Max(0f, seconds);
+        _seconds = Seconds(seconds);
         ApplyEase(Ease.Linear, Easing.DefaultOvershoot);
         AddOnComplete(action);
     }

@@ -28,7 +28,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds the tween after everything already placed.</summary>
     public Sequence Append(Tween tween) => Insert(_duration, tween);
 
-    /// <summary>Adds the tween to start together with the one placed last.</summary>
+    /// <summary>Adds the tween to start together with the tween, interval or callback placed last.</summary>
     public Sequence Join(Tween tween) => Insert(_lastPlacedAt, tween);
 
     public Sequence Insert(float at, Tween tween) => Insert((double)at, tween);
@@ -36,7 +36,8 @@ public sealed class Sequence : Tween
     public Sequence AppendInterval(float seconds)
     {
         ThrowIfStarted();
-        _duration += Math.Max(0f, seconds);
+        _lastPlacedAt = _duration;
+        _duration += Seconds(seconds);
         return this;
     }
 
@@ -44,7 +45,7 @@ public sealed class Sequence : Tween
     public Sequence PrependInterval(float seconds)
     {
         ThrowIfStarted();
-        double shift = Math.Max(0f, seconds);
+        double shift = Seconds(seconds);
         foreach (SequenceEntry entry in _entries)
         {
             entry.At += shift;
@@ -60,10 +61,12 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float at, Action callback)
     {
         ThrowIfStarted();
-        Place(new SequenceEntry(Math.Max(0f, at), null, callback));
+        Place(new SequenceEntry(Seconds(at), null, callback));
+        _lastPlacedAt = Seconds(at);
         return this;
     }
 
+    // Only what is still to play counts: a finished part no longer touches its node.
     internal override bool HasLostTarget()
     {
         if (base.HasLostTarget())
@@ -74,7 +77,7 @@ public sealed class Sequence : Tween
         for (int i = 0; i < _entries.Count; i++)
         {
             Tween? tween = _entries[i].Tween;
-            if (tween is not null && tween.IsActive && tween.HasLostTarget())
+            if (tween is { IsActive: true, IsComplete: false } && tween.HasLostTarget())
             {
                 return true;
             }
@@ -121,7 +124,7 @@ public sealed class Sequence : Tween
     {
         ThrowIfStarted();
         tween.PlaceIn(this);
-        at = Math.Max(0, at);
+        at = double.IsNaN(at) ? 0 : Math.Max(0, at);
         Place(new SequenceEntry(at, tween, null));
         _duration = Math.Max(_duration, at + tween.Span);
         _lastPlacedAt = at;

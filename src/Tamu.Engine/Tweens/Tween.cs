@@ -20,6 +20,7 @@ public abstract class Tween
     private bool _completed;
     private bool _killed;
     private bool _paused;
+    private bool _completing;
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
@@ -64,8 +65,6 @@ public abstract class Tween
     /// <summary>The exact length of one cycle; sequences add their parts up in double precision.</summary>
     internal abstract double CycleLength { get; }
 
-    internal double Elapsed => _elapsed;
-
     public void Pause() => _paused = true;
 
     public void Play() => _paused = false;
@@ -77,14 +76,10 @@ public abstract class Tween
     /// </summary>
     public void Kill(bool complete = false)
     {
-        if (_killed)
-        {
-            return;
-        }
-
         if (complete)
         {
             Complete();
+            return;
         }
 
         _killed = true;
@@ -93,12 +88,18 @@ public abstract class Tween
     /// <summary>Jumps to the end (of the current cycle, when looping for ever), runs the completion callback and ends.</summary>
     public void Complete()
     {
-        if (_killed || _completed)
+        // A callback may complete the tween while it is already completing; the outer call finishes the job.
+        if (_killed || _completing)
         {
             return;
         }
 
-        GotoEnd();
+        if (!_completed)
+        {
+            _completing = true;
+            GotoEnd();
+        }
+
         _killed = true;
     }
 
@@ -111,7 +112,7 @@ public abstract class Tween
     internal void ApplyDelay(float seconds)
     {
         ThrowIfPlaced();
-        Delay = Math.Max(0f, seconds);
+        Delay = Seconds(seconds);
     }
 
     internal void ApplyLoops(int count, LoopType type)
@@ -246,6 +247,9 @@ public abstract class Tween
         double t = CycleLength <= 0 ? 1 : Math.Clamp((position - cycle * CycleLength) / CycleLength, 0, 1);
         return LoopType == LoopType.Yoyo && cycle % 2 == 1 ? 1 - t : t;
     }
+
+    /// <summary>A length of time as the timeline can use it: never negative, and 0 for a NaN that a bad division let through.</summary>
+    protected static float Seconds(float value) => float.IsNaN(value) ? 0f : Math.Max(0f, value);
 
     protected static bool TargetIsDestroyed(object? target) => target switch
     {

@@ -5,20 +5,8 @@ public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new(128);
 
-    /// <summary>Tweens still running on their own (not counting those inside sequences).</summary>
-    internal int LiveCount
-    {
-        get
-        {
-            int live = 0;
-            for (int i = 0; i < _tweens.Count; i++)
-            {
-                live += IsFreeStanding(_tweens[i]) ? 1 : 0;
-            }
-
-            return live;
-        }
-    }
+    /// <summary>Tweens held; after each advance only those still running on their own, not those inside sequences.</summary>
+    internal int LiveCount => _tweens.Count;
 
     internal T Add<T>(T tween)
         where T : Tween

@@ -17,7 +17,7 @@ public abstract class ValueTween<T> : Tween
         _getter = getter;
         _setter = setter;
         _endOrChange = end;
-        _duration = Math.Max(0f, duration);
+        _duration = Seconds(duration);
         _relative = relative;
     }
 

@@ -20,7 +20,7 @@ public sealed class WaypointTween : Tween
         _getter = getter;
         _setter = setter;
         _offsets = offsets;
-        _duration = Math.Max(0f, duration);
+        _duration = Seconds(duration);
         ApplyEase(Ease.Linear, Easing.DefaultOvershoot);
     }
 

@@ -5,6 +5,9 @@ namespace Tamu.Engine.Tweens;
 /// <summary>Builds the offsets of shakes and punches; the last offset is always zero, so the value ends where it began.</summary>
 internal static class Waypoints
 {
+    // Far more swings than frames would never be seen, and a huge duration must not build a huge array.
+    private const int MaxSteps = 4096;
+
     /// <summary>
     /// Random offsets, each turned about half a turn from the one before, give or take
     /// <paramref name="randomness"/> degrees (180 is any direction); with fade-out they shrink to nothing.
@@ -49,5 +52,9 @@ internal static class Waypoints
     }
 
     // Vibrato is the number of swings per second.
-    private static int StepCount(float duration, int vibrato) => Math.Max(2, (int)(Math.Max(1, vibrato) * duration) + 1);
+    private static int StepCount(float duration, int vibrato)
+    {
+        float swings = Math.Max(1, vibrato) * duration;
+        return float.IsFinite(swings) ? Math.Clamp((int)Math.Min(swings, MaxSteps) + 1, 2, MaxSteps) : 2;
+    }
 }

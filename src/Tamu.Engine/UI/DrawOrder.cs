@@ -33,7 +33,7 @@ public static class DrawOrder
         var alpha = 1f;
         for (var node = layer.Parent; node is not null; node = node.Parent)
         {
-            alpha *= node.Tint.A * (node.Get<CanvasGroup>()?.Alpha ?? 1f);
+            alpha *= node.Tint.A * GroupAlpha(node);
         }
         return alpha;
     }
@@ -43,13 +43,16 @@ public static class DrawOrder
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.Get<CanvasGroup>() is { BlocksRaycasts: false })
+            if (n.Get<CanvasGroup>() is { BlocksRaycasts: false, Enabled: true })
             {
                 return false;
             }
         }
         return true;
     }
+
+    /// <summary>The alpha a node's own canvas group applies; a switched-off group applies nothing.</summary>
+    public static float GroupAlpha(Node node) => node.Get<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1f;
 
     public static bool IsLayer(Node node) => node.Parent is null || node.Get<Canvas>() is not null;
 

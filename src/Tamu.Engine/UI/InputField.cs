@@ -111,6 +111,13 @@ public sealed class InputField : Graphic, IPointerClickHandler
             return;
         }
 
+        if (Input.PointerWentDown && !IsWithinField(Input.PressedNode))
+        {
+            // A press anywhere else ends the edit, as leaving a text box does everywhere.
+            Unfocus();
+            return;
+        }
+
         if (Input.GetKeyDown(Key.Backspace))
         {
             SetText(WithoutLastCharacter(_text), notify: true);
@@ -138,6 +145,18 @@ public sealed class InputField : Graphic, IPointerClickHandler
     protected override void OnEnable() => ShowPlaceholder();
 
     protected override void OnDisable() => Unfocus();
+
+    private bool IsWithinField(Node? node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == Node)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public override void Draw(ICanvas canvas, in DrawContext ctx)
     {

@@ -3,18 +3,21 @@ using System.Numerics;
 namespace Tamu.Engine.UI;
 
 /// <summary>
-/// Text over the node's rectangle: lines split at "\n", stacked around the rectangle's vertical
-/// centre and aligned to its left edge, centre or right edge. Lets pointer input through by
-/// default, so a caption never steals the tap meant for its button.
+/// Text over the node's rectangle: lines split at "\n" (and, with <see cref="Wrap"/>, wherever
+/// the rectangle's width runs out), stacked around the rectangle's vertical centre and aligned
+/// to its left edge, centre or right edge. Lets pointer input through by default, so a caption
+/// never steals the tap meant for its button.
 /// </summary>
 public sealed class Label : Graphic
 {
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
-    private string _text = string.Empty;
-    // Split once when the text changes, so drawing splits nothing.
-    private string[] _lines = [string.Empty];
+    // Laid out again only when what the lines depend on changes, so drawing allocates nothing.
+    private readonly List<string> _lines = new();
+    private string? _laidOutText;
+    private float _laidOutWidth;
+    private float _laidOutSize;
 
     public Label()
         : base(raycastTarget: false)
@@ -23,19 +26,9 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => _text;
-        set
-        {
-            var text = value ?? string.Empty;
-            if (text == _text)
-            {
-                return;
-            }
-
-            _text = text;
-            _lines = text.Split('\n');
-        }
-    }
+        get;
+        set => field = value ?? string.Empty;
+    } = string.Empty;
 
     public float FontSize { get; set; } = 40f;
 
@@ -43,21 +36,25 @@ public sealed class Label : Graphic
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 
+    /// <summary>Breaks lines between words to fit the node's width.</summary>
+    public bool Wrap { get; set; }
+
     public override void Draw(ICanvas canvas, in DrawContext ctx)
     {
-        if (_text.Length == 0)
+        if (Text.Length == 0)
         {
             return;
         }
 
         var rect = Node.LocalRect;
+        var lines = LaidOut(canvas, rect.Width);
         var color = Fade.By(Color, ctx);
         var lineHeight = FontSize * LineSpacing;
-        var firstLineY = rect.Center.Y + (_lines.Length - 1) * lineHeight / 2f;
+        var firstLineY = rect.Center.Y + (lines.Count - 1) * lineHeight / 2f;
         var x = AnchorX(rect);
-        for (var i = 0; i < _lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            canvas.Text(_lines[i], new Vector2(x, firstLineY - i * lineHeight), FontSize, color, Alignment);
+            canvas.Text(lines[i], new Vector2(x, firstLineY - i * lineHeight), FontSize, color, Alignment);
         }
     }
 
@@ -69,6 +66,31 @@ public sealed class Label : Graphic
         copy.FontSize = FontSize;
         copy.Color = Color;
         copy.Alignment = Alignment;
+        copy.Wrap = Wrap;
+    }
+
+    private List<string> LaidOut(ICanvas canvas, float width)
+    {
+        var wrapWidth = Wrap && width > 0f ? width : float.PositiveInfinity;
+        if (_laidOutText == Text && _laidOutWidth == wrapWidth && _laidOutSize == FontSize)
+        {
+            return _lines;
+        }
+
+        if (float.IsPositiveInfinity(wrapWidth))
+        {
+            _lines.Clear();
+            _lines.AddRange(Text.Split('\n'));
+        }
+        else
+        {
+            TextWrap.Lines(canvas, Text, FontSize, wrapWidth, _lines);
+        }
+
+        _laidOutText = Text;
+        _laidOutWidth = wrapWidth;
+        _laidOutSize = FontSize;
+        return _lines;
     }
 
     private float AnchorX(Rect rect) => Alignment switch

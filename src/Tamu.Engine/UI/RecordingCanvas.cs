@@ -22,13 +22,20 @@ public sealed class RecordingCanvas : ICanvas
     public void Clear() => _calls.Clear();
 
     /// <summary>The renderer starts each frame here, so the canvas holds the last frame drawn.</summary>
+    /// <summary>Set by the renderer before a node's graphics draw, so each call knows its node.</summary>
+    internal Node? CurrentNode { get; set; }
+
     internal void BeginFrame()
     {
+        CurrentNode = null;
         _calls.Clear();
         _transforms.Clear();
         _clips.Clear();
         _localToWorld = Matrix3x2.Identity;
     }
+
+    /// <summary>The calls made by the graphics of one node, in order.</summary>
+    public IEnumerable<DrawCall> CallsOf(Node node) => _calls.Where(c => c.Node == node);
 
     public IEnumerable<string> Texts() => _calls.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!);
 
@@ -126,7 +133,7 @@ public sealed class RecordingCanvas : ICanvas
         };
         var bounds = WorldBounds(Rect.FromCenter(position + new Vector2(shift, 0f), measured));
         var anchor = Vector2.Transform(position, _localToWorld);
-        _calls.Add(new DrawCall(DrawKind.Text, anchor, bounds, color, text, size, CurrentClip));
+        _calls.Add(new DrawCall(DrawKind.Text, anchor, bounds, color, text, size, CurrentClip, CurrentNode));
     }
 
     public Vector2 MeasureText(string text, float size) => ApproximateText.Measure(text, size);
@@ -138,7 +145,7 @@ public sealed class RecordingCanvas : ICanvas
     private void AddRect(DrawKind kind, Rect local, Color color, string? name = null)
     {
         var bounds = WorldBounds(local);
-        _calls.Add(new DrawCall(kind, bounds.Center, bounds, color, name, 0f, CurrentClip));
+        _calls.Add(new DrawCall(kind, bounds.Center, bounds, color, name, 0f, CurrentClip, CurrentNode));
     }
 
     private Rect WorldBounds(Rect local)

@@ -74,6 +74,11 @@ public static class SceneRenderer
 
     private static void DrawGraphics(Node node, ICanvas canvas, in DrawContext ctx)
     {
+        if (canvas is RecordingCanvas recording)
+        {
+            recording.CurrentNode = node;
+        }
+
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -99,5 +104,5 @@ public static class SceneRenderer
         }
     }
 
-    private static float OwnAlpha(Node node) => node.Tint.A * (node.Get<CanvasGroup>()?.Alpha ?? 1f);
+    private static float OwnAlpha(Node node) => node.Tint.A * DrawOrder.GroupAlpha(node);
 }

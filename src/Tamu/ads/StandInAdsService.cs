@@ -1,7 +1,7 @@
 namespace Tamu;
 
 /// <summary>
-/// Ads service for builds without an ad network: nothing ever loads, so no banner shows, no
+/// Ads service for builds without an ad network: nothing loads, so no banner shows, no
 /// interstitial interrupts and no rewarded video is offered. Handlers are kept as the real
 /// service keeps them, and never called.
 /// </summary>
@@ -24,6 +24,9 @@ public sealed class StandInAdsService : IAdsService
 
     public bool AutoLoadAndShowBanner { get; private set; }
 
+    /// <summary>Lets a test or the simulator pretend a rewarded video has loaded.</summary>
+    public bool HasRewardedVideo { get; set; }
+
     public void SetAutoLoadAndShowBanner(bool autoLoad) => AutoLoadAndShowBanner = autoLoad;
     public void LoadBanner() { }
     public void LoadBanner(IAdPosition adPosition) { }
@@ -33,7 +36,7 @@ public sealed class StandInAdsService : IAdsService
     public bool IsInterstitialLoaded() => false;
     public void ShowInterstitial() { }
     public void LoadRewardedAd() { }
-    public bool IsRewardedAdLoaded() => false;
+    public bool IsRewardedAdLoaded() => HasRewardedVideo;
     public void ShowRewardedAd() { }
     public void CheckAndPreLoadAds() { }
     public bool NeedRequestBanner() => false;

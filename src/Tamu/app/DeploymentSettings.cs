@@ -58,7 +58,9 @@ public sealed class DeploymentSettings
         }
         catch (JsonException error)
         {
-            throw new DeploymentSettingsException($"{FileName} beside the executable is not valid JSON: {error.Message}", error);
+            // The parser's own message may quote the text around the fault, which can be the secret.
+            throw new DeploymentSettingsException(
+                $"{FileName} beside the executable is not valid JSON (line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}).", error);
         }
     }
 

@@ -17,10 +17,17 @@ public sealed partial class AudioPlayer : Component
     private int _currentIndexMusicAudioSource;
     private float _musicVolume = 0.3f;
 
+    private const string IsEnableSoundKey = "is_enable_sound";
+    private const string IsEnableMusicKey = "is_enable_music";
+
     public bool IsEnableSound
     {
         get => _isEnableSound;
-        set => _isEnableSound = value;
+        set
+        {
+            _isEnableSound = value;
+            Preferences.SetInt(IsEnableSoundKey, value ? 1 : 0);
+        }
     }
 
     public bool IsEnableMusic
@@ -34,12 +41,13 @@ public sealed partial class AudioPlayer : Component
             }
 
             _isEnableMusic = value;
+            Preferences.SetInt(IsEnableMusicKey, value ? 1 : 0);
         }
     }
 
     public string? CurrentMusicId => _currentMusicId;
 
-    public bool IsPlayingLoopMusic => _currentIndexMusicAudioSource == 1;
+    public bool UsesLoopingMusicSource => _currentIndexMusicAudioSource == 1;
 
     public float MusicVolume => _musicVolume;
 
@@ -53,8 +61,8 @@ public sealed partial class AudioPlayer : Component
         _audioClipData.AddRange(data);
         _regularAudioIds.Clear();
         _regularAudioIds.AddRange(regularAudioIds);
-        _isEnableSound = true;
-        _isEnableMusic = true;
+        IsEnableSound = Preferences.GetInt(IsEnableSoundKey, 1) > 0;
+        _isEnableMusic = Preferences.GetInt(IsEnableMusicKey, 1) > 0;
     }
 
     public void PlaySound(string audioId)

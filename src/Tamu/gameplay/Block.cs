@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
@@ -27,6 +26,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     private string _idleName = "";
     private string _actName = "";
     private bool _isDestroying;
+    private float _nextClipAt = float.PositiveInfinity;
 
     /// <summary>Raised when the block starts being destroyed.</summary>
     public new event Action<Block>? OnDestroy;
@@ -190,18 +190,25 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
         Node.Scale = Vector2.Zero;
     }
 
+    // The rest between clips runs on real time, so blocks keep blinking under the pause popup.
+    // It is a deadline checked each frame rather than a routine: dozens of blocks rest at once
+    // and a frame of the board should allocate nothing.
     private void onAnimationComplete(TrackEntry entry)
     {
-        if (IsActiveAndEnabled && !_isDestroying)
+        if (!_isDestroying)
         {
-            StartRoutine(playNextAfterRest());
+            _nextClipAt = Time.RealtimeSinceStartup + XRandom.Range(0.2f, 1.0f);
         }
     }
 
-    // The rest between clips runs on real time, so blocks keep blinking under the pause popup.
-    private IEnumerator playNextAfterRest()
+    protected override void Update()
     {
-        yield return Wait.Realtime(XRandom.Range(0.2f, 1.0f));
-        _renderAnim?.SetAnimation(0, RandomHelper.Chance01(ActChance) ? _actName : _idleName, false);
+        if (Time.RealtimeSinceStartup < _nextClipAt || _renderAnim is null)
+        {
+            return;
+        }
+
+        _nextClipAt = float.PositiveInfinity;
+        _renderAnim.SetAnimation(0, RandomHelper.Chance01(ActChance) ? _actName : _idleName, false);
     }
 }

@@ -48,6 +48,8 @@ public partial class GameController
         OnLightningStrike?.Invoke(lightning.Count);
     }
 
+    internal float LightingEffectTime => _lightingEffectTime;
+
     /// <summary>Raised with the number of lightning blocks that fired in one run of the chain.</summary>
     internal event Action<int>? OnLightningStrike;
 

@@ -66,6 +66,16 @@ public partial class GameController
             });
         }
 
+        placeBlocks(descriptions);
+        NextLoadRow.FillData(_blockMatrix[0]);
+        notifScoreUpdate();
+        StartRoutine(checkDropBlockAndNewTurn(false));
+        OnUpdateLevel?.Invoke(_level);
+    }
+
+    /// <summary>Builds blocks from descriptions, puts them on the board and lets the player drag them.</summary>
+    internal void placeBlocks(List<BlockGenerator.BlockData> descriptions)
+    {
         var blocks = BlockGenerator.NewBlocks(descriptions);
         _blocks.AddRange(blocks);
         foreach (var block in blocks)
@@ -74,10 +84,6 @@ public partial class GameController
         }
 
         fillBlocksInBoard();
-        NextLoadRow.FillData(_blockMatrix[0]);
-        notifScoreUpdate();
-        StartRoutine(checkDropBlockAndNewTurn(false));
-        OnUpdateLevel?.Invoke(_level);
     }
 
     // A damaged record must not crash the board: blocks off the board, of an impossible width

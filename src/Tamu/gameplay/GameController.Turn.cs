@@ -138,13 +138,16 @@ public partial class GameController
     /// <summary>Raised when a move is accepted, before its turn starts, for statistics and traces.</summary>
     internal event Action<Block>? OnMoveAccepted;
 
+    /// <summary>Raised after a pass that cleared rows, with the turn's combo count so far.</summary>
+    internal event Action<int>? OnComboCounted;
+
     /// <summary>Raised when a turn routine has ended, settled or lost.</summary>
     internal event Action? OnTurnEnded;
 
     private IEnumerator checkDropBlockAndNewTurn(bool isNewTurn)
     {
         _gameState = GameState.Waiting;
-        while (canDropBlock())
+        while (canDropBlock() || hasCompleteRow())
         {
             yield return dropBlockAndCheckCompleteRows();
         }
@@ -157,7 +160,7 @@ public partial class GameController
 
         var rowCount = getCurrentRowCount();
         var minRowCount = getMinRowCountForLevel();
-        while (canDropBlock() || rowCount < minRowCount)
+        while (canDropBlock() || hasCompleteRow() || rowCount < minRowCount)
         {
             yield return dropBlockAndCheckCompleteRows();
             rowCount = getCurrentRowCount();
@@ -246,6 +249,21 @@ public partial class GameController
         return false;
     }
 
+    // A board resumed between a fall and its clear holds a full row that nothing will fall
+    // onto; without this it would stand uncleared, so full rows start a pass of their own.
+    private bool hasCompleteRow()
+    {
+        for (var y = 1; y <= TopRow; y++)
+        {
+            if (isRowComplete(y))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal int getMinRowCountForLevel() =>
         _level > 5 ? 5 : C.GameplayConfig.MinRowPerLevel[_level - 1];
 
@@ -285,6 +303,11 @@ public partial class GameController
             multiplier = combos[_comboCount - 2];
         }
 
+        if (_completeRowIdxs.Count > 0)
+        {
+            OnComboCounted?.Invoke(_comboCount);
+        }
+
         if (_blockToDestroys.Count == 0)
         {
             yield break;
@@ -301,7 +324,7 @@ public partial class GameController
                 G.AudioPlayer.PlaySound(C.AudioIds.Sound.CompleteRows[1], 0.28f);
             }
 
-            EffectController.ShowEffectClearRow(rowIdx, new List<Block>(getBlocksInRow(rowIdx)), multiplier, _level);
+            EffectController.ShowEffectClearRow(rowIdx, getBlocksInRow(rowIdx), multiplier, _level);
         }
 
         yield return Wait.Seconds(C.GameplayConfig.DestroyBlockInSeconds * 0.2f);

@@ -2,27 +2,66 @@ using Tamu.Engine;
 
 namespace Tamu;
 
-/// <summary>Owns the saved unfinished game and its file for the whole run.</summary>
+/// <summary>
+/// Owns the saved unfinished game and its file for the whole run. The record is one object,
+/// filled in place by the game just before every write.
+/// </summary>
 public sealed class GameDataService : Component
 {
-    private GameData _data = new();
+    public const string ObjectName = "_GameDataService";
+
+    private LocalPersistentService<GameData> _localPersistentService = null!;
+    private GameData _data = null!;
 
     /// <summary>The owner's chance to fill the record just before it is written.</summary>
-    public Action<GameData>? OnSaving;
+    public Action<GameData>? OnSaving { get; set; }
 
     public bool HasSaved => _data.HasSaved;
 
-    public static GameDataService CreateIns() => new();
+    /// <summary>
+    /// Creates the service on its own surviving object and loads the saved game; a missing or
+    /// unreadable file gives a record without a game to resume.
+    /// </summary>
+    public static GameDataService CreateIns() => CreateIns(C.FilePaths.GameData);
 
     public GameData GetGameData() => _data;
 
+    /// <summary>Forgets the game to resume and writes the file now.</summary>
     public void ClearGameData()
     {
         _data.HasSaved = false;
+        _localPersistentService.Save();
     }
 
+    /// <summary>Lets the owner fill the record, then writes the file now.</summary>
     public void SaveGame()
     {
         OnSaving?.Invoke(_data);
+        _localPersistentService.Save();
+    }
+
+    internal static GameDataService CreateIns(string fullPath)
+    {
+        var node = new Node(ObjectName) { SurvivesSceneLoad = true };
+        var service = node.Add<GameDataService>();
+        service.init(fullPath);
+        return service;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            WriteFailure.LogInsteadOfThrowing("the saved game", SaveGame);
+        }
+    }
+
+    protected override void OnApplicationQuit() => WriteFailure.LogInsteadOfThrowing("the saved game", SaveGame);
+
+    private void init(string fullPath)
+    {
+        _localPersistentService = new LocalPersistentService<GameData>(fullPath, useEncrypt: true);
+        DamagedFileRecovery.Load(_localPersistentService, SavedGameCheck.IsPlayable);
+        _data = _localPersistentService.Get();
     }
 }

@@ -9,13 +9,15 @@ namespace Tamu;
 /// </summary>
 internal static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+
     private static readonly UTF8Encoding _utf8WithoutBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public static void WriteAllText(string path, string text)
     {
         string fullPath = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(fullPath)!;
-        string temporary = Path.Combine(directory, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
+        string temporary = Path.Combine(directory, $"{temporaryPrefix(fullPath)}{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -32,4 +34,25 @@ internal static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// Removes temporary files a crash left behind before their rename. The file itself is
+    /// whole either way, so what they hold is never needed.
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string directory = Path.GetDirectoryName(fullPath)!;
+        if (!Directory.Exists(directory))
+        {
+            return;
+        }
+
+        foreach (string leftover in Directory.EnumerateFiles(directory, temporaryPrefix(fullPath) + "*" + TemporarySuffix))
+        {
+            File.Delete(leftover);
+        }
+    }
+
+    private static string temporaryPrefix(string fullPath) => $".{Path.GetFileName(fullPath)}.";
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Text.Json;
+using Tamu.Engine;
 
 namespace Tamu;
 
@@ -6,14 +8,60 @@ namespace Tamu;
 public sealed class DataService
 {
     private readonly Dictionary<string, string> _text = new();
-    private List<LocalNotification>? _localNotificationsData = null;
+    private List<LocalNotification>? _localNotificationsData;
 
     public IReadOnlyDictionary<string, string> Text => _text;
 
     public List<LocalNotification>? LocalNotificationsData => _localNotificationsData;
 
+    /// <summary>
+    /// Loads both tables. A missing or malformed table is logged and left empty: the game plays
+    /// on with empty texts and no reminders rather than failing to start.
+    /// </summary>
     public IEnumerator Init()
     {
-        yield break;
+        readTable(C.ResourcePaths.Text, readTexts);
+        _localNotificationsData = new List<LocalNotification>();
+        readTable(C.ResourcePaths.LocalNotifications, readNotifications);
+        yield return Wait.EndOfFrame;
+    }
+
+    private static void readTable(string resource, Action<JsonElement> read)
+    {
+        string? text = Resources.LoadText(resource);
+        if (text is null)
+        {
+            Log.Error($"The data table \"{resource}\" is missing.");
+            return;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            read(document.RootElement);
+        }
+        catch (Exception error) when (error is JsonException or FormatException or OverflowException or KeyNotFoundException or InvalidOperationException)
+        {
+            Log.Error($"The data table \"{resource}\" cannot be read: {error.Message}");
+        }
+    }
+
+    private void readTexts(JsonElement table)
+    {
+        var texts = table.GetProperty("en").EnumerateObject()
+            .Select(member => (member.Name, Value: JsonValueText.Of(member.Value)))
+            .ToList();
+        foreach (var (key, value) in texts)
+        {
+            _text[key] = value;
+        }
+    }
+
+    private void readNotifications(JsonElement table)
+    {
+        // Read whole before keeping any: the records' positions matter, so a table with one
+        // unreadable record is not kept with the others shifted.
+        var records = table.GetProperty("list").EnumerateArray().Select(LocalNotification.FromJson).ToList();
+        _localNotificationsData = records;
     }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace Tamu;
 
 /// <summary>One weekly reminder: the days it fires, its time of day and the texts to pick from.</summary>
@@ -7,4 +10,24 @@ public sealed class LocalNotification
     public int Hour;
     public int Minute;
     public List<string> Contents = new();
+
+    /// <summary>
+    /// Reads one record of the reminder table. The time must be exactly "HH:mm"; anything else
+    /// fails with a <see cref="FormatException"/>, as does a day that is not a whole number and a
+    /// record without texts, which could never be scheduled.
+    /// </summary>
+    public static LocalNotification FromJson(JsonElement record)
+    {
+        var time = DateTime.ParseExact(JsonValueText.Of(record.GetProperty("hh_mm")), "HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None);
+        var notification = new LocalNotification
+        {
+            DaysOfWeek = record.GetProperty("days_of_week").EnumerateArray()
+                .Select(day => int.Parse(JsonValueText.Of(day), NumberStyles.Integer, CultureInfo.InvariantCulture))
+                .ToList(),
+            Hour = time.Hour,
+            Minute = time.Minute,
+            Contents = record.GetProperty("contents").EnumerateArray().Select(JsonValueText.Of).ToList(),
+        };
+        return notification.Contents.Count > 0 ? notification : throw new FormatException("A reminder needs at least one text.");
+    }
 }

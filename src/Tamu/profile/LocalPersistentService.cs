@@ -40,6 +40,7 @@ public sealed class LocalPersistentService<T> : ILocalPersistentService<T>
             return;
         }
 
+        AtomicFile.RemoveLeftovers(_fullPath);
         if (!File.Exists(_fullPath))
         {
             Renew();

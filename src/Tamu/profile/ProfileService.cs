@@ -1,11 +1,38 @@
 using System.Collections;
+using Tamu.Engine;
 
 namespace Tamu;
 
-/// <summary>Owns the player's profile: best score, tutorial flag, start count, booster stock.</summary>
+/// <summary>
+/// Owns the player's profile: best score, tutorial flag, start count and booster stock. Every
+/// change asks for a delayed save, so a game's many changes cost one file write per window.
+/// </summary>
 public sealed class ProfileService
 {
-    private ProfileData _profile = new();
+    public const string SaverObjectName = "_ProfileDelaySaver";
+
+    private readonly LocalPersistentService<ProfileData> _localPersistentService;
+    private readonly DelaySaver _delaySaver;
+    private ProfileData _profile;
+
+    public ProfileService()
+        : this(C.FilePaths.Profile)
+    {
+    }
+
+    /// <summary>Loads the profile, or writes a fresh one when there is none or it cannot be read.</summary>
+    internal ProfileService(string fullPath)
+    {
+        var helper = new Node(SaverObjectName) { SurvivesSceneLoad = true };
+        _delaySaver = helper.Add<DelaySaver>();
+        _delaySaver.Save = forceSave;
+
+        _localPersistentService = new LocalPersistentService<ProfileData>(fullPath, useEncrypt: true);
+        DamagedFileRecovery.Load(_localPersistentService);
+
+        // Held from the start rather than only from Init, so a property read in between answers.
+        _profile = _localPersistentService.Get();
+    }
 
     public bool HasPassTutorial => _profile.HasPassTutorial;
     public int BestScore => _profile.BestScore;
@@ -15,19 +42,32 @@ public sealed class ProfileService
 
     public IEnumerator Init()
     {
-        yield break;
+        _profile = _localPersistentService.Get();
+        yield return Wait.Seconds(0.02f);
+        yield return Wait.EndOfFrame;
     }
 
-    public void AddPlayTimes() => _profile.PlayTimes += 1;
+    public void AddPlayTimes()
+    {
+        _profile.PlayTimes += 1;
+        save();
+    }
 
+    /// <summary>Stores a new best score, reporting it to the leaderboard first. Callers only pass a higher score.</summary>
     public void SetBestScore(int best)
     {
         G.LeaderboardService?.SendScore(best);
         _profile.BestScore = best;
+        save();
     }
 
-    public void PassTutorial(bool complete) => _profile.HasPassTutorial = complete;
+    public void PassTutorial(bool complete)
+    {
+        _profile.HasPassTutorial = complete;
+        save();
+    }
 
+    /// <summary>Takes boosters from the stock; the caller has checked there are some.</summary>
     public void ConsumeBooster(BoosterType type, int amount)
     {
         switch (type)
@@ -42,7 +82,20 @@ public sealed class ProfileService
                 _profile.AmountSkillPurring -= amount;
                 break;
         }
+
+        save();
     }
 
-    public bool NeedShowAds() => _profile.HasPassTutorial;
+    /// <summary>Banners and interstitials are shown only when switched on remotely and after the tutorial.</summary>
+    public bool NeedShowAds() =>
+        Preferences.GetInt(C.FrameworkConstants.Enable_Ads_Key, C.FrameworkConstants.DefaultEnableAds) == 1
+        && HasPassTutorial;
+
+    private void save() => _delaySaver.DelaySave();
+
+    private void forceSave()
+    {
+        _delaySaver.CancelCurrentDelaySaveIfAny();
+        _localPersistentService.Save();
+    }
 }

@@ -39,7 +39,7 @@ internal sealed class RecordJsonWriter
                 _text.Append(flag ? "true" : "false");
                 break;
             case Enum:
-                _text.Append(Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+                _text.Append(Convert.ToString(Convert.ChangeType(value, Enum.GetUnderlyingType(value.GetType()), CultureInfo.InvariantCulture), CultureInfo.InvariantCulture));
                 break;
             case float number:
                 writeFloatingPoint(float.IsFinite(number), number.ToString("R", CultureInfo.InvariantCulture));

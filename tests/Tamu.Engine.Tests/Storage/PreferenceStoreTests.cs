@@ -97,6 +97,21 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveCutOffBeforeTheRenameLeavesTheOldFileWhole()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("best", 120);
+        store.Save();
+        store.SetInt("best", 150);
+        store.BeforeReplace = () => throw new IOException("power lost");
+
+        Assert.False(store.Save());
+
+        Assert.True(File.Exists(PrefsPath + ".tmp"));
+        Assert.Equal(120, new PreferenceStore(PrefsPath).GetInt("best"));
+    }
+
+    [Fact]
     public void AFinishedWriteThatWasNotRenamedYetIsTakenUp()
     {
         var writer = new PreferenceStore(Path.Combine(_directory, "other.json"));

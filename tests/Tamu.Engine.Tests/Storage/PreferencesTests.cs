@@ -24,6 +24,7 @@ public sealed class PreferencesTests : IDisposable
     [Fact]
     public void UsingPreferencesBeforeTheyAreOpenIsAnError()
     {
+        Preferences.Close();
         Assert.Throws<InvalidOperationException>(() => Preferences.GetInt("best"));
     }
 

@@ -202,6 +202,35 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
+    public void DestroyingANodeWhoseTweenHasFinishedLetsTheSequenceGoOn()
+    {
+        var block = new Node("block");
+        Tweens.Sequence()
+            .Append(block.ScaleTo(0f, 0.25f))
+            .AppendCallback(() => Node.Destroy(block))
+            .AppendInterval(0.5f)
+            .AppendCallback(Note("after"));
+
+        Run(1f);
+
+        Assert.True(block.IsDestroyed);
+        Assert.Equal([("after", 0.75)], _events);
+    }
+
+    [Fact]
+    public void AJoinAfterAnIntervalStartsWithTheInterval()
+    {
+        Tweens.Sequence()
+            .AppendCallback(Note("first"))
+            .AppendInterval(0.5f)
+            .Join(Marker("joined", 0.25f));
+
+        Run(1f);
+
+        Assert.Equal([("first", 0.125), ("joined", 0.25)], _events);
+    }
+
+    [Fact]
     public void ASequenceCannotChangeOnceStartedNorTakeATweenTwice()
     {
         float value = 0f;

@@ -22,6 +22,20 @@ public class TweenTimingTests : TweenTestBase
         Assert.Equal(1f, _value, 4);
     }
 
+    // Updates run before the tween step of the same frame, late updates after it.
+    [Theory]
+    [InlineData("Update", 2f)]
+    [InlineData("LateUpdate", 1f)]
+    public void ATweenMadeInAFrameFirstMovesInTheNextTweenStep(string makeIn, float expectedAfterTwoFrames)
+    {
+        var maker = new Node("maker").Add<TweenMaker>();
+        maker.MakeIn = makeIn;
+
+        Host.StepFrames(2, Frame);
+
+        Assert.Equal(expectedAfterTwoFrames, maker.Value, 4);
+    }
+
     [Fact]
     public void ATweenMadeInACompletionCallbackWaitsForTheNextFrame()
     {
@@ -128,6 +142,20 @@ public class TweenTimingTests : TweenTestBase
 
         Assert.Equal(expected, _value, 4);
         Assert.Equal(expectedCompletions, completions);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
+    public void CompletingATweenFromItsOwnUpdateCompletesItOnce()
+    {
+        int completions = 0;
+        FloatTween? tween = null;
+        tween = ValueTo(8f, 1f).OnUpdate(() => tween!.Kill(complete: true)).OnComplete(() => completions++);
+
+        Run(0.5f);
+
+        Assert.Equal(8f, _value);
+        Assert.Equal(1, completions);
         Assert.False(tween.IsActive);
     }
 
@@ -251,6 +279,34 @@ public class TweenTimingTests : TweenTestBase
                 errors.Add(line);
             }
         }
+    }
+
+    [Fact]
+    public void FinishedKilledAndSequencedTweensAreLetGo()
+    {
+        ValueTo(1f, Frame);
+        ValueTo(1f, 1f).Kill();
+        Tweens.Sequence().Append(ValueTo(1f, 1f));
+        Tweens.DelayedCall(10f, static () => { });
+
+        Host.Step(Frame);
+
+        Assert.Equal(2, Host.World.Tweens.LiveCount);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void ATweenWithNoTimeToRunEndsOnItsFirstStep(float duration)
+    {
+        bool completed = false;
+        ValueTo(5f, duration).SetDelay(duration).OnComplete(() => completed = true);
+
+        Host.Step(Frame);
+
+        Assert.Equal(5f, _value);
+        Assert.True(completed);
     }
 
     [Fact]

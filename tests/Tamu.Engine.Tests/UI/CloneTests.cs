@@ -37,9 +37,8 @@ public sealed class CloneTests : IDisposable
         var canvas = new RecordingCanvas();
         _host.World.Canvas = canvas;
         _host.Step();
-        var calls = canvas.Calls;
-        var half = calls.Count / 2;
-        Assert.Equal(calls.Take(half).Select(c => Rounded(c, lift: 1000f)), calls.Skip(half).Select(c => Rounded(c, lift: 0f)));
+        Assert.NotEmpty(canvas.CallsOf(copy));
+        Assert.Equal(canvas.CallsOf(block).Select(c => Rounded(c, lift: 1000f)), canvas.CallsOf(copy).Select(c => Rounded(c, lift: 0f)));
         Assert.False(copy.Get<Image>()!.RaycastTarget);
         Assert.Same(copy.Get<ClipAnimation>(), copy.Get<BlockArt>()!.Skeleton);
     }

@@ -105,6 +105,21 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_the_field_keeps_the_edit_and_a_press_anywhere_else_ends_it()
+    {
+        var field = Field("email", EmailAt);
+        _host.Click(EmailAt);
+        _host.Click(EmailAt + new Vector2(150, 0));
+        Type("a");
+        Assert.True(field.IsFocused);
+
+        _host.Click(new Vector2(1000, 1800));
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "email changed a", "email ended a" }, _journal);
+    }
+
+    [Fact]
     public void A_field_that_is_not_interactable_cannot_be_focused()
     {
         var field = Field("email", EmailAt);

@@ -107,11 +107,12 @@ public sealed class SceneRendererTests : IDisposable
         var holder = new Node("holder") { LocalPosition = new Vector2(100, 200), Scale = new Vector2(2, 2), Tint = Color.White.WithAlpha(0.5f) };
         var nested = Layer("nested", 3, holder);
         nested.LocalPosition = new Vector2(10, 0);
-        Swatch("art", nested, 1f);
+        var art = Swatch("art", nested, 1f);
+        Swatch("beside", null, 0.5f);
 
         _host.Step();
 
-        var call = Assert.Single(_canvas.Calls);
+        var call = Assert.Single(_canvas.CallsOf(art));
         Assert.Equal(new Vector2(120, 200), call.Position);
         Assert.Equal(new Rect(110, 190, 20, 20), call.Bounds);
         Assert.Equal(0.5f, call.Color.A, 5);

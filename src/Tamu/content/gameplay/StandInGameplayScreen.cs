@@ -40,6 +40,10 @@ public sealed class StandInGameplayScreen : Component
 
     protected override void OnDestroy()
     {
+        GameController.OnGameOver -= onGameover;
+        GameController.OnOMC -= onOMC;
+        GameController.OnUpdateScore -= onUpdateScore;
+        GameController.OnUpdateLevel -= onUpdateLevel;
         if (G.GameDataService is { } service && service.OnSaving == onSaveGameData)
         {
             service.OnSaving = null;

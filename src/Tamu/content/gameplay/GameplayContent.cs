@@ -1,0 +1,9 @@
+using Tamu.Engine;
+
+namespace Tamu;
+
+/// <summary>Registers the gameplay scene.</summary>
+public static class GameplayContent
+{
+    public static void Register() => SceneRegistry.Register(GameplayScene.SceneName, GameplayScene.Build);
+}

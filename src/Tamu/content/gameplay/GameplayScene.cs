@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.UI;
+
+namespace Tamu;
+
+/// <summary>
+/// Lays out the gameplay scene on the 1080 × 1920 canvas: the plum board with the entry row's
+/// preview under it, score, best score and level above, the vacuum on the board's top edge and
+/// Tamu sitting on its right corner.
+/// </summary>
+public static class GameplayScene
+{
+    public const string SceneName = "Gameplay";
+
+    private const float Cell = Block.GameSizePerUnit;
+    private static readonly Vector2 CanvasSize = new(1080, 1920);
+    private static readonly Vector2 BoardOrigin = new(60, 250);
+    private static readonly Vector2 BoardSize = new(C.GameplayConfig.Columns * Cell, C.GameplayConfig.Rows * Cell);
+    private static readonly Vector2 VacuumMouth = new(357, 1123);
+    private static readonly Vector2 TamuSeat = new(830, 1196);
+
+    public static void Build(SceneContext ctx)
+    {
+        GameplayServices.EnsureRegistered();
+        var root = ctx.CreateRoot(SceneName);
+        root.Pivot = Vector2.Zero;
+        root.Size = CanvasSize;
+        root.Add<Canvas>();
+
+        new Node("Backdrop", root) { Pivot = Vector2.Zero, Size = CanvasSize }.Add<CreamBackdrop>().RaycastTarget = false;
+
+        var board = new Node("Board", root) { Pivot = Vector2.Zero, Size = BoardSize, LocalPosition = BoardOrigin };
+        board.Add<BoardBackdrop>().RaycastTarget = false;
+
+        var highlightHolder = new Node("DragHighlight", board) { Pivot = Vector2.Zero, Size = BoardSize };
+        var highlight = highlightHolder.Add<BlockDragHighlight>();
+        highlight._target = ArtFactory.CreateDragHighlight(highlightHolder);
+        highlight._rect = highlight._target.Find("Rect") ?? highlight._target;
+
+        var blockZone = new Node("BlockZone", board) { Pivot = Vector2.Zero, Size = BoardSize };
+        blockZone.Add<BoardMask>();
+
+        var vacuumArt = ArtFactory.CreateVacuum(board);
+        vacuumArt.LocalPosition = VacuumMouth;
+        var vacuum = vacuumArt.Add<Vacuum>();
+        vacuum.Bind(vacuumArt.Get<ClipAnimation>()!);
+
+        var tamuArt = ArtFactory.CreateMascot(board);
+        tamuArt.LocalPosition = TamuSeat;
+        var tamu = tamuArt.Add<MainCharacter>();
+        tamu.Bind(tamuArt.Get<ClipAnimation>()!);
+
+        var nextRow = buildPreviewStrip(root);
+        var effects = GameplayEffects.Build(root, board, blockZone);
+        var labels = GameplayHeader.Build(root);
+
+        var controllerNode = new Node("GameController", root);
+        var generator = controllerNode.Add<BlockGenerator>();
+        generator._blockZone = blockZone;
+        generator._blockTemplates = BlockTemplates.All();
+
+        var controller = controllerNode.Add<GameController>();
+        controller.BlockGenerator = generator;
+        controller.MainCanvasRect = root;
+        controller.EffectController = effects;
+        controller.NextLoadRow = nextRow;
+        controller.Highlight = highlight;
+        controller.TutorialController = controllerNode.Add<TutorialController>();
+        controller._mcAnim = tamu;
+
+        var screen = controllerNode.Add<StandInGameplayScreen>();
+        screen.GameController = controller;
+        screen.ScoreText = labels.Score;
+        screen.BestScoreText = labels.BestScore;
+        screen.LevelText = labels.Level;
+        screen.Vacuum = vacuum;
+    }
+
+    /// <summary>The puzzle controller of a built gameplay scene.</summary>
+    public static GameController FindController(World world)
+    {
+        foreach (var root in world.Roots)
+        {
+            if (root.GetInChildren<GameController>() is { } controller)
+            {
+                return controller;
+            }
+        }
+
+        throw new InvalidOperationException();
+    }
+
+    private static NextLoadRow buildPreviewStrip(Node root)
+    {
+        var strip = new Node("NextLoadRow", root)
+        {
+            Size = new Vector2(BoardSize.X + 20, 40),
+            LocalPosition = new Vector2(BoardOrigin.X + BoardSize.X / 2, BoardOrigin.Y - 40),
+        };
+        var back = strip.Add<Image>();
+        back.Color = GameplayPalette.PreviewStrip;
+        back.CornerRadius = 20;
+        back.RaycastTarget = false;
+
+        var nextRow = strip.Add<NextLoadRow>();
+        nextRow._parent = strip;
+        nextRow._barTemplate = parent =>
+        {
+            var bar = new Node("Bar", parent);
+            var image = bar.Add<Image>();
+            image.Color = GameplayPalette.PreviewBar;
+            image.CornerRadius = 10;
+            image.RaycastTarget = false;
+            return bar;
+        };
+        return nextRow;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.UI;
+
+namespace Tamu.Tests.Framework;
+
+/// <summary>The five show and hide animations: their clocks, their durations and their poses.</summary>
+public sealed class SceneAnimationTests : IDisposable
+{
+    private readonly FrameworkStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    public static TheoryData<StageAnimation, bool> TimeScaleZero => new()
+    {
+        // animation, whether it still finishes while the game's time scale is 0
+        { StageAnimation.Popup, true },
+        { StageAnimation.Canvas, true },
+        { StageAnimation.Unfold2, true },
+        { StageAnimation.Legacy, true },
+        { StageAnimation.Unfold, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimeScaleZero))]
+    public void OnlyTheFirstUnfoldAnimationWaitsForGameTime(StageAnimation animation, bool finishesWhilePaused)
+    {
+        _stage.Animations["Pause"] = animation;
+        _stage.StartOnGameplay();
+        Time.TimeScale = 0f;
+
+        SceneManager.View("Pause", false, true, null);
+        _stage.Step(4 + 6);
+
+        Assert.Equal(finishesWhilePaused, _stage.Log.Contains("Pause.OnShown"));
+        Time.TimeScale = 1f;
+        _stage.Step(6);
+        Assert.Contains("Pause.OnShown", _stage.Log);
+    }
+
+    [Fact]
+    public void CanvasAnimationWithTheTimeScaleAtZeroTakesItsTimeInRealSeconds()
+    {
+        _stage.Animations["Pause"] = StageAnimation.Canvas;
+        _stage.StartOnGameplay();
+        Time.TimeScale = 0f;
+        SceneManager.View("Pause", false, true, null);
+        _stage.Step(3);
+        _stage.TakeLog();
+
+        _stage.StepMarked(5);
+
+        Assert.Equal(new[] { "-- +1", "Pause.Show(True)", "-- +2", "-- +3", "-- +4", "-- +5", "Pause.OnShown", "OnOpen(Pause)", "OnSceneOpen(Pause)" }, _stage.Log);
+        Assert.Equal(Vector2.Zero, _stage.Probe("Pause").Node.Find("Canvas0/Content")!.LocalPosition);
+    }
+
+    public static TheoryData<SceneCanvasAnimation.AnimationDirection, float, float> Directions => new()
+    {
+        // a quarter of the way in from the off-screen point of a 1080 × 1920 canvas
+        { SceneCanvasAnimation.AnimationDirection.FROM_RIGHT, 810f, 0f },
+        { SceneCanvasAnimation.AnimationDirection.FROM_TOP, 0f, 1440f },
+        { SceneCanvasAnimation.AnimationDirection.FROM_BOTTOM, 0f, -1440f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void CanvasAnimationSlidesInFromTheEdgeOfItsCanvas(SceneCanvasAnimation.AnimationDirection direction, float x, float y)
+    {
+        _stage.Animations["Pause"] = StageAnimation.Canvas;
+        SceneManager.View("Pause", false, false, null);
+        _stage.Step();
+        var pause = _stage.Probe("Pause");
+        var animation = (SceneCanvasAnimation)pause.Animation!;
+        animation.m_AnimationDirection = direction;
+        var content = pause.Node.Find("Canvas0/Content")!;
+
+        animation.Show(true);
+        _stage.Step();
+
+        Assert.Equal(new Vector2(x, y), content.LocalPosition);
+    }
+
+    [Fact]
+    public void FromRightStartsAtTheWidthOfTheCanvas()
+    {
+        _stage.Animations["Pause"] = StageAnimation.Canvas;
+        SceneManager.View("Pause", false, false, null);
+        _stage.Step();
+
+        Assert.Equal(new Vector2(1080f, 0f), ((SceneCanvasAnimation)_stage.Probe("Pause").Animation!).OffScreenPoint());
+    }
+
+    [Fact]
+    public void LegacyAnimationReportsShownOneFrameAfterItsClipReachedTheEnd()
+    {
+        _stage.Animations["Pause"] = StageAnimation.Legacy;
+        _stage.StartOnGameplay();
+        SceneManager.View("Pause", false, true, null);
+        _stage.Step(3);
+        var group = _stage.Probe("Pause").Node.Find("Canvas0/Content")!.Get<CanvasGroup>()!;
+        Assert.Equal(0f, group.Alpha);
+        _stage.TakeLog();
+
+        var alphas = new List<float>();
+        for (var i = 1; i <= 6; i++)
+        {
+            _stage.Mark($"+{i}");
+            _stage.Step();
+            alphas.Add(group.Alpha);
+        }
+
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f, 1f, 1f }, alphas);
+        Assert.Equal(new[] { "-- +1", "Pause.Show(True)", "-- +2", "-- +3", "-- +4", "-- +5", "Pause.OnShown", "OnOpen(Pause)", "OnSceneOpen(Pause)", "-- +6" }, _stage.Log);
+    }
+
+    [Fact]
+    public void LegacyAnimationKeepsItsClipsOwnSpeedWhenTheAnimationTimeIsOff()
+    {
+        SceneManager.SceneAnimationTime = 0f;
+        _stage.Animations["Pause"] = StageAnimation.Legacy;
+        SceneManager.View("Pause", false, false, null);
+        _stage.Step();
+        var pause = _stage.Probe("Pause");
+        _stage.TakeLog();
+
+        pause.Hide(true);
+        _stage.Step(8);
+        Assert.DoesNotContain("Pause.OnHidden", _stage.Log);
+        _stage.Step();
+        Assert.Contains("Pause.OnHidden", _stage.Log);
+    }
+
+    public static TheoryData<StageAnimation, float> Fallbacks => new()
+    {
+        { StageAnimation.Popup, 0.287f },
+        { StageAnimation.Unfold, 0.287f },
+        { StageAnimation.Unfold2, 0.287f },
+        { StageAnimation.Canvas, 0.283f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fallbacks))]
+    public void WithoutAnAnimationTimeEachAnimationTakesItsOwnFallback(StageAnimation animation, float seconds)
+    {
+        SceneManager.SceneAnimationTime = 0f;
+        _stage.Animations["Pause"] = animation;
+        SceneManager.View("Pause", false, false, null);
+        _stage.Step();
+        var pause = _stage.Probe("Pause");
+        _stage.TakeLog();
+
+        pause.Animation!.Show(true);
+        var start = _stage.Host.Elapsed;
+        Assert.True(_stage.Host.RunUntil(() => _stage.Log.Contains("Pause.OnShown"), 2f, 0.001f));
+
+        Assert.InRange(_stage.Host.Elapsed - start, seconds - 0.0015, seconds + 0.0025);
+    }
+
+    [Fact]
+    public void PopupAnimationScalesThePanelUpWithOvershootAndFadesTheBackground()
+    {
+        _stage.Animations["Pause"] = StageAnimation.Popup;
+        _stage.StartOnGameplay();
+        SceneManager.View("Pause", false, true, null);
+        _stage.Step(1);
+        var pause = _stage.Probe("Pause");
+        var panel = pause.Node.Find("Canvas0/Content/Panel")!;
+        var group = pause.Node.Find("Canvas0/Content")!.Get<CanvasGroup>()!;
+        Assert.Equal(Vector2.Zero, panel.Scale);
+        Assert.Equal(0f, group.Alpha);
+
+        var largest = 0f;
+        _stage.Host.RunUntil(() =>
+        {
+            largest = Math.Max(largest, panel.Scale.X);
+            return _stage.Log.Contains("Pause.OnShown");
+        }, 2f);
+
+        Assert.True(largest > 1f);
+        Assert.Equal(Vector2.One, panel.Scale);
+        Assert.Equal(1f, group.Alpha);
+
+        SceneManager.Close(true);
+        _stage.Host.RunUntil(() => _stage.Log.Contains("Pause.OnHidden"), 2f);
+        Assert.Equal(Vector2.Zero, panel.Scale);
+        Assert.Equal(0f, group.Alpha);
+    }
+
+    public static TheoryData<StageAnimation> Unfolds => new() { StageAnimation.Unfold, StageAnimation.Unfold2 };
+
+    [Theory]
+    [MemberData(nameof(Unfolds))]
+    public void UnfoldAnimationsOpenTheBackgroundToItsFullHeightAndFlattenItWhenHidden(StageAnimation animation)
+    {
+        _stage.Animations["Pause"] = animation;
+        _stage.StartOnGameplay();
+        SceneManager.View("Pause", false, true, null);
+        _stage.Step();
+        var pause = _stage.Probe("Pause");
+        var panel = pause.Node.Find("Canvas0/Content/Panel")!;
+        Assert.Equal(new Vector2(800f, 0f), panel.Size);
+
+        _stage.Host.RunUntil(() => _stage.Log.Contains("Pause.OnShown"), 2f);
+        Assert.Equal(new Vector2(800f, 600f), panel.Size);
+
+        SceneManager.Close(false);
+        Assert.Equal(new Vector2(800f, 0f), panel.Size);
+
+        SceneManager.View("Pause", false, false, null);
+        Assert.Equal(new Vector2(800f, 600f), panel.Size);
+        Assert.Equal(1f, pause.Node.Find("Canvas0/Content")!.Get<CanvasGroup>()!.Alpha);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.UI;
+
+namespace Tamu.Tests.Framework;
+
+/// <summary>The full-screen overlay: its fades, its states and the input it takes.</summary>
+public sealed class SceneTransitionTests : IDisposable
+{
+    private readonly FrameworkStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    [Fact]
+    public void FadeOutCoversTheScreenToOpaqueBlackAndFadeInUncoversIt()
+    {
+        _stage.StartOnGameplay();
+        var cover = _stage.Transition.Node.Find("Image")!.Get<Image>()!;
+
+        SceneManager.Scene("Home", true, null);
+        var colours = new List<Color>();
+        for (var i = 0; i < 8; i++)
+        {
+            _stage.Step();
+            colours.Add(cover.Color);
+        }
+
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f, 0.75f, 0.5f, 0.25f }, colours.Take(7).Select(c => c.A));
+        Assert.Equal(Color.Black, colours[3]);
+        Assert.False(_stage.Transition.Active);
+    }
+
+    [Fact]
+    public void ShieldOnDuringAFadeChangesNothingAndAPopupOpenedThenDoesNotTakeTheShieldOver()
+    {
+        _stage.StartOnGameplay();
+        SceneManager.Scene("Home", false, null);
+        _stage.Step();
+
+        _stage.Transition.ShieldOn();
+        Assert.Equal(SceneTransition.State.SHIELD_FADE_OUT, _stage.Transition.CurrentState);
+
+        SceneManager.View("Pause", false, false, null);
+        _stage.Step();
+        Assert.Contains("Pause.OnShown", _stage.Log);
+        Assert.Equal(SceneTransition.State.SHIELD_FADE_OUT, _stage.Transition.CurrentState);
+        Assert.True(_stage.Transition.Active);
+    }
+
+    public static TheoryData<string, SceneTransition.State, bool> Moments => new()
+    {
+        // moment, the overlay's state then, whether it is up
+        { "at rest", SceneTransition.State.SHIELD_OFF, false },
+        { "popup opening", SceneTransition.State.SHIELD_ON, true },
+        { "fading out", SceneTransition.State.SHIELD_FADE_OUT, true },
+        { "fading in", SceneTransition.State.SHIELD_FADE_IN, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void WhileTheOverlayIsUpItTakesEveryPointerEvent(string moment, SceneTransition.State state, bool up)
+    {
+        _stage.StartOnGameplay();
+        var clicks = 0;
+        var layer = new Node("Controls") { SurvivesSceneLoad = true, Size = Camera.ReferenceSize, Pivot = Vector2.Zero };
+        layer.Add<Canvas>().SortingOrder = 1;
+        var button = new Node("Button", layer) { Size = new Vector2(200, 200), LocalPosition = new Vector2(540, 300) };
+        button.Add<Image>();
+        button.Add<Button>().OnClick += () => clicks++;
+        switch (moment)
+        {
+            case "popup opening":
+                _stage.Animations["Pause"] = StageAnimation.Canvas;
+                SceneManager.View("Pause", false, true, null);
+                _stage.Step();
+                break;
+            case "fading out":
+                SceneManager.Scene("Home", false, null);
+                break;
+            case "fading in":
+                SceneManager.Scene("Home", false, null);
+                _stage.Step(5);
+                break;
+        }
+
+        Assert.Equal(state, _stage.Transition.CurrentState);
+        _stage.Host.World.InjectPointerDown(new Vector2(540, 300));
+        _stage.Host.World.InjectPointerUp(new Vector2(540, 300));
+        _stage.Step();
+
+        Assert.Equal(up ? 0 : 1, clicks);
+    }
+
+    [Fact]
+    public void WithoutAFadeTimeAClearAllChangeStillEndsShownAndUncovered()
+    {
+        SceneManager.SceneFadeTime = 0f;
+
+        SceneManager.Scene("Gameplay", true, new Data(c => _stage.Record("data.OnShown"), null));
+        _stage.Step();
+
+        Assert.Contains("Gameplay.OnShown", _stage.Log);
+        Assert.Contains("data.OnShown", _stage.Log);
+        Assert.Equal(SceneTransition.State.SHIELD_OFF, _stage.Transition.CurrentState);
+        Assert.False(_stage.Transition.Active);
+    }
+
+    public static TheoryData<bool> BareOpenings => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(BareOpenings))]
+    public void ASceneWithoutAControllerIsUncoveredInsteadOfLeftBehindTheOverlay(bool fullScreen)
+    {
+        SceneRegistry.Register("Bare", ctx => ctx.CreateRoot("Bare"));
+        _stage.StartOnGameplay();
+
+        if (fullScreen)
+        {
+            SceneManager.Scene("Bare", true, null);
+        }
+        else
+        {
+            SceneManager.View("Bare", false, true, null);
+        }
+
+        _stage.Step(12);
+
+        Assert.Equal(SceneTransition.State.SHIELD_OFF, _stage.Transition.CurrentState);
+        Assert.False(_stage.Transition.Active);
+        Assert.Contains(_stage.Host.World.Roots, r => r.Name == "Bare");
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Tamu.Engine;
+using Tamu.Engine.Hosting;
+using Tamu.Engine.UI;
+
+namespace Tamu.Tests.Framework;
+
+/// <summary>The three widget wrappers the screens talk to.</summary>
+public sealed class WidgetTests : IDisposable
+{
+    private static readonly Vector2 Centre = new(540f, 960f);
+
+    private readonly HeadlessHost _host;
+    private readonly Node _canvas;
+    private readonly List<string> _log = new();
+
+    public WidgetTests()
+    {
+        SceneManager.ResetForTests();
+        G.ResetForTests();
+        _host = new HeadlessHost();
+        _canvas = new Node("Canvas") { Size = Camera.ReferenceSize, Pivot = Vector2.Zero };
+        _canvas.Add<Canvas>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void EnabledButtonRaisesOnlyItsClickHandlersInTheOrderTheyWereAdded()
+    {
+        var button = MakeButton();
+        button.OnClicked += b => _log.Add("first");
+        button.OnClicked += b => _log.Add(b == button ? "second" : "wrong sender");
+        button.OnDisableClicked += _ => _log.Add("disabled");
+
+        _host.Click(Centre);
+
+        Assert.Equal(new[] { "first", "second" }, _log);
+    }
+
+    [Fact]
+    public void DisabledButtonRaisesOnlyItsDisabledClickAndMutesThePress()
+    {
+        var button = MakeButton();
+        button.OnClicked += _ => _log.Add("clicked");
+        button.OnDisableClicked += _ => _log.Add("disabled");
+        button.Enable = false;
+
+        _host.Click(Centre);
+
+        Assert.Equal(new[] { "disabled" }, _log);
+        Assert.False(button.Node.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void RemoveAllListenersAlsoRemovesTheDisabledClickHandlersAndAStrayRemoveIsHarmless()
+    {
+        var button = MakeButton();
+        XButton.ClickHandler kept = _ => _log.Add("clicked");
+        button.OnClicked += kept;
+        button.OnDisableClicked += _ => _log.Add("disabled");
+
+        button.RemoveAllListeners();
+        button.OnClicked -= kept;
+        _host.Click(Centre);
+        button.Enable = false;
+        _host.Click(Centre);
+
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void RemovingOneHandlerKeepsTheOthers()
+    {
+        var button = MakeButton();
+        XButton.ClickHandler removed = _ => _log.Add("removed");
+        button.OnClicked += removed;
+        button.OnClicked += _ => _log.Add("kept");
+
+        button.OnClicked -= removed;
+        _host.Click(Centre);
+
+        Assert.Equal(new[] { "kept" }, _log);
+    }
+
+    public static TheoryData<string?, string?, bool, string?, bool> EnableStates => new()
+    {
+        // normal sprite, disabled sprite, enable, texture shown, engine button interactable
+        { "btn_on", "btn_off", false, "btn_off", true },
+        { "btn_on", "btn_off", true, "btn_on", true },
+        { "btn_on", null, false, null, false },
+        { null, null, true, null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(EnableStates))]
+    public void EnableShowsTheDisabledSpriteWhenBothSpritesAreSetAndOtherwiseLocksTheButton(
+        string? normal, string? disable, bool enable, string? texture, bool interactable)
+    {
+        var button = MakeButton();
+        button.SetSprites(normal, disable);
+
+        button.Enable = enable;
+
+        Assert.Equal(texture, button.Node.Get<Image>()!.TextureName);
+        Assert.Equal(interactable, button.Node.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void TextAndColourReachTheLabelAndImageWhenThereAreSome()
+    {
+        var button = MakeButton();
+        var bare = new Node("Bare", _canvas) { Size = new Vector2(10, 10) }.Add<XButton>();
+
+        button.Text = "Play";
+        button.Color = Color.Black;
+        bare.Text = "Quiet";
+        bare.Color = Color.Black;
+
+        Assert.Equal("Play", button.Node.GetInChildren<Label>()!.Text);
+        Assert.Equal(Color.Black, button.Node.Get<Image>()!.Color);
+        Assert.Equal("Quiet", bare.Text);
+    }
+
+    [Fact]
+    public void PressWithoutAnAudioPlayerIsSilentAndSafe()
+    {
+        var button = MakeButton();
+        button.OnClicked += _ => _log.Add("clicked");
+
+        _host.Click(Centre);
+
+        Assert.Equal(new[] { "clicked" }, _log);
+    }
+
+    [Fact]
+    public void ToggleSetToANewValueRunsTheChangeStepTwiceAndToItsCurrentValueRaisesNothing()
+    {
+        var (toggle, icon) = MakeToggle(on: false);
+        toggle.OnChange += (isOn, target) => _log.Add($"{isOn}:{target == toggle}");
+
+        toggle.IsOn = false;
+        Assert.Empty(_log);
+
+        toggle.IsOn = true;
+        Assert.Equal(new[] { "True:True", "True:True" }, _log);
+        Assert.True(toggle.Node.Get<Toggle>()!.IsOn);
+        Assert.Equal("icon_on", icon.TextureName);
+    }
+
+    [Fact]
+    public void ClickingTheEngineToggleRunsTheChangeStepOnce()
+    {
+        var (toggle, _) = MakeToggle(on: true);
+        toggle.OnChange += (isOn, _) => _log.Add(isOn.ToString());
+
+        _host.Click(Centre);
+
+        Assert.Equal(new[] { "False" }, _log);
+        Assert.False(toggle.IsOn);
+    }
+
+    [Fact]
+    public void ToggleWithEventsOffUpdatesItsIconButCallsNoHandler()
+    {
+        var (toggle, icon) = MakeToggle(on: true);
+        toggle.OnChange += (isOn, _) => _log.Add(isOn.ToString());
+        toggle.EnableEvent(false);
+
+        toggle.IsOn = false;
+
+        Assert.Empty(_log);
+        Assert.Equal("icon_off", icon.TextureName);
+        toggle.EnableEvent(true);
+        toggle.RemoveAllListeners();
+        toggle.IsOn = true;
+        Assert.Empty(_log);
+    }
+
+    public static TheoryData<bool, string?, string?, bool> Icons => new()
+    {
+        // on, sprite on, sprite off, icon shown
+        { true, "icon_on", "icon_off", true },
+        { false, "icon_on", "icon_off", true },
+        { true, "icon_on", null, true },
+        { false, "icon_on", null, false },
+        { true, null, "icon_off", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Icons))]
+    public void IconIsShownExactlyWhenTheStateHasASprite(bool on, string? spriteOn, string? spriteOff, bool shown)
+    {
+        var (toggle, icon) = MakeToggle(on, spriteOn, spriteOff);
+
+        Assert.Equal(on, toggle.IsOn);
+        Assert.Equal(shown, icon.Enabled);
+    }
+
+    [Fact]
+    public void ToggleAndTextWithoutTheirEngineControlAreReportedWhenCreated()
+    {
+        var node = new Node("Lonely", _canvas);
+
+        var toggleError = Assert.Throws<InvalidOperationException>(() => node.Add<XToggle>());
+        var textError = Assert.Throws<InvalidOperationException>(() => node.Add<XText>());
+
+        Assert.Contains("Toggle", toggleError.Message);
+        Assert.Contains("Label", textError.Message);
+    }
+
+    [Fact]
+    public void TextKeepsItsValueAndWritesItAndItsColourToTheLabel()
+    {
+        var node = new Node("Score", _canvas);
+        var label = node.Add<Label>();
+        var text = node.Add<XText>();
+
+        text.Value = "1234";
+        text.Color = Color.Black;
+
+        Assert.Equal("1234", text.Value);
+        Assert.Equal("1234", label.Text);
+        Assert.Equal(Color.Black, label.Color);
+    }
+
+    private XButton MakeButton()
+    {
+        var node = new Node("Button", _canvas) { Size = new Vector2(300, 120), LocalPosition = Centre };
+        node.Add<Image>();
+        node.Add<Button>();
+        new Node("Label", node).Add<Label>();
+        return node.Add<XButton>();
+    }
+
+    private (XToggle Toggle, Image Icon) MakeToggle(bool on, string? spriteOn = "icon_on", string? spriteOff = "icon_off")
+    {
+        var node = new Node("Toggle", _canvas) { Size = new Vector2(300, 120), LocalPosition = Centre };
+        node.Add<Image>();
+        node.Add<Toggle>().IsOn = on;
+        var icon = new Node("Icon", node) { Size = new Vector2(80, 80) }.Add<Image>();
+        icon.RaycastTarget = false;
+        var toggle = node.Add<XToggle>();
+        toggle.SetIcon(icon, spriteOn, spriteOff);
+        return (toggle, icon);
+    }
+}

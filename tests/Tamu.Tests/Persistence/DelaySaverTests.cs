@@ -1,0 +1,117 @@
+using Tamu.Engine;
+
+namespace Tamu.Tests.Persistence;
+
+public sealed class DelaySaverTests : IDisposable
+{
+    private readonly PersistenceWorld _world = new();
+    private readonly DelaySaver _saver;
+    private readonly List<double> _writes = new();
+
+    public DelaySaverTests()
+    {
+        _saver = new Node("saver") { SurvivesSceneLoad = true }.Add<DelaySaver>();
+        _saver.Save = () => _writes.Add(Math.Round(_world.Host.Elapsed, 1));
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void ManyRequestsInOneWindowGiveOneWriteThirtySecondsAfterTheFirst()
+    {
+        _world.Host.RunFor(2f);
+        for (int i = 0; i < 10; i++)
+        {
+            _saver.DelaySave();
+            _world.Host.RunFor(2.5f);
+        }
+
+        _world.Host.RunFor(40f);
+
+        Assert.Equal([32.0], _writes);
+    }
+
+    [Fact]
+    public void RequestAfterTheWriteOpensANewWindow()
+    {
+        _saver.DelaySave();
+        _world.Host.RunFor(31f);
+        _saver.DelaySave();
+        _world.Host.RunFor(31f);
+
+        Assert.Equal([30.0, 61.0], _writes);
+    }
+
+    [Fact]
+    public void FrozenGameClockStallsTheWindow()
+    {
+        _saver.DelaySave();
+        _world.Host.RunFor(10f);
+        Time.TimeScale = 0f;
+        _world.Host.RunFor(60f);
+        Assert.Empty(_writes);
+
+        Time.TimeScale = 1f;
+        _world.Host.RunFor(21f);
+
+        Assert.Equal([90.0], _writes);
+    }
+
+    public static TheoryData<string> LeavingTheApplication() => new() { "pause", "quit" };
+
+    [Theory]
+    [MemberData(nameof(LeavingTheApplication))]
+    public void LeavingTheApplicationWritesAtOnceAndEndsTheWindow(string how)
+    {
+        _saver.DelaySave();
+        _world.Host.RunFor(5f);
+
+        leave(how);
+        _world.Host.RunFor(60f);
+
+        Assert.Equal([5.0], _writes);
+    }
+
+    [Fact]
+    public void ComingBackFromTheBackgroundWritesNothing()
+    {
+        _world.Host.World.Pause(true);
+        _world.Host.World.Pause(false);
+
+        Assert.Single(_writes);
+    }
+
+    [Fact]
+    public void CancelledWindowWritesNothing()
+    {
+        _saver.DelaySave();
+        _world.Host.RunFor(5f);
+
+        _saver.CancelCurrentDelaySaveIfAny();
+        _world.Host.RunFor(60f);
+
+        Assert.Empty(_writes);
+    }
+
+    [Fact]
+    public void RefusedWriteOnQuitIsLoggedAndTheQuitGoesOn()
+    {
+        _saver.Save = () => throw new IOException("disk full");
+
+        _world.Host.World.Quit();
+
+        Assert.Contains(_world.Logged, entry => entry.Level == LogLevel.Error && entry.Line.Contains("disk full"));
+    }
+
+    private void leave(string how)
+    {
+        if (how == "pause")
+        {
+            _world.Host.World.Pause(true);
+        }
+        else
+        {
+            _world.Host.World.Quit();
+        }
+    }
+}

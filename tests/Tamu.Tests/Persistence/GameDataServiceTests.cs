@@ -1,0 +1,146 @@
+using Tamu.Engine;
+
+namespace Tamu.Tests.Persistence;
+
+public sealed class GameDataServiceTests : IDisposable
+{
+    private readonly PersistenceWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private GameDataService CreateService() => GameDataService.CreateIns(_world.GameDataPath);
+
+    private static void FillWithAGame(GameData data)
+    {
+        data.HasSaved = true;
+        data.CurrentScore = 350;
+        data.Level = 3;
+        data.BlockCounting = 350;
+        data.UseOMCCount = 1;
+        data.GameDuration = 95.5f;
+        data.Blocks =
+        [
+            new GameData.Block { Type = BlockType.NormalA, CellCount = 4, PositionX = 0, PositionY = 1 },
+            new GameData.Block { Type = BlockType.Lighting, CellCount = 1, PositionX = 7, PositionY = 0 },
+        ];
+    }
+
+    [Fact]
+    public void FirstStartWritesARecordWithoutAGame()
+    {
+        var service = CreateService();
+
+        Assert.False(service.HasSaved);
+        Assert.Equal(
+            "{\"HasSaved\":false,\"UseOMCCount\":0,\"HasBreakBestScore\":false,\"CurrentScore\":0,\"Level\":0,\"Blocks\":null,\"GameDuration\":0.0,\"BlockCounting\":0}",
+            _world.DecryptedFile(_world.GameDataPath));
+        Assert.Equal(GameDataService.ObjectName, service.Node.Name);
+        Assert.True(service.Node.SurvivesSceneLoad);
+    }
+
+    [Fact]
+    public void SavedGameComesBackAfterARestart()
+    {
+        var service = CreateService();
+        service.OnSaving = FillWithAGame;
+        service.SaveGame();
+
+        var restarted = CreateService();
+
+        Assert.True(restarted.HasSaved);
+        Assert.Equal(JsonService.ToJson(service.GetGameData(), false), JsonService.ToJson(restarted.GetGameData(), false));
+        Assert.Equal(BlockType.Lighting, restarted.GetGameData().Blocks![1].Type);
+    }
+
+    [Fact]
+    public void RecordIsOneObjectFilledInPlace()
+    {
+        var service = CreateService();
+        var record = service.GetGameData();
+        GameData? filled = null;
+        service.OnSaving = data => filled = data;
+
+        service.SaveGame();
+
+        Assert.Same(record, filled);
+        Assert.Same(record, service.GetGameData());
+    }
+
+    [Fact]
+    public void ClearingWritesTheRecordWithoutAGameAtOnce()
+    {
+        var service = CreateService();
+        service.OnSaving = FillWithAGame;
+        service.SaveGame();
+        service.OnSaving = null;
+
+        service.ClearGameData();
+
+        Assert.False(CreateService().HasSaved);
+        Assert.Contains("\"HasSaved\":false,\"UseOMCCount\":1", _world.DecryptedFile(_world.GameDataPath));
+    }
+
+    public static TheoryData<string> LeavingTheApplication() => new() { "pause", "quit" };
+
+    [Theory]
+    [MemberData(nameof(LeavingTheApplication))]
+    public void LeavingTheApplicationFillsAndWritesTheRecord(string how)
+    {
+        var service = CreateService();
+        service.OnSaving = FillWithAGame;
+
+        if (how == "pause")
+        {
+            _world.Host.World.Pause(true);
+        }
+        else
+        {
+            _world.Host.World.Quit();
+        }
+
+        Assert.True(CreateService().HasSaved);
+    }
+
+    [Fact]
+    public void OwnerThatKeepsTheRecordAsItWasWritesItUnchanged()
+    {
+        var service = CreateService();
+        service.OnSaving = FillWithAGame;
+        service.SaveGame();
+        string before = _world.DecryptedFile(_world.GameDataPath);
+        service.OnSaving = _ => { };
+
+        _world.Host.World.Pause(true);
+
+        Assert.Equal(before, _world.DecryptedFile(_world.GameDataPath));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedContent.Cases), MemberType = typeof(DamagedContent))]
+    public void DamagedSavedGameIsKeptAsideAndANewGameStarts(string kind)
+    {
+        byte[] damaged = DamagedContent.Bytes(kind);
+        File.WriteAllBytes(_world.GameDataPath, damaged);
+
+        var service = CreateService();
+
+        Assert.False(service.HasSaved);
+        string keptAs = Assert.Single(_world.FileNames(), name => name.StartsWith(C.FilePaths.GameDataFileName + ".damaged-"));
+        Assert.Equal(damaged, File.ReadAllBytes(_world.File(keptAs)));
+        Assert.Contains("\"HasSaved\":false", _world.DecryptedFile(_world.GameDataPath));
+        Assert.Single(_world.Logged, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void SavedBoardThatCannotBePlayedIsKeptAsideToo()
+    {
+        string impossible = "{\"HasSaved\":true,\"Blocks\":[{\"Type\":1,\"CellCount\":4,\"PositionX\":6,\"PositionY\":3}]}";
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(impossible));
+
+        var service = CreateService();
+
+        Assert.False(service.HasSaved);
+        string keptAs = Assert.Single(_world.FileNames(), name => name.Contains(".damaged-"));
+        Assert.Equal(impossible, _world.DecryptedFile(_world.File(keptAs)));
+    }
+}

@@ -1,0 +1,59 @@
+using Tamu.Engine;
+using Tamu.Engine.Hosting;
+
+namespace Tamu.Tests.Persistence;
+
+/// <summary>
+/// A running world on virtual time with its own data folder, an empty registry and fresh
+/// preferences, keeping the lines the game logs.
+/// </summary>
+public sealed class PersistenceWorld : IDisposable
+{
+    private readonly Action<LogLevel, string> _keepLine;
+
+    public PersistenceWorld()
+    {
+        Host = new HeadlessHost();
+        G.ResetForTests();
+        AppPaths.Override(Host.DataDirectory);
+        Preferences.Open(Host.DataDirectory);
+        Log.WriteToConsole = false;
+        _keepLine = (level, line) => Logged.Add((level, line));
+        Log.Sink += _keepLine;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public List<(LogLevel Level, string Line)> Logged { get; } = new();
+
+    public string ProfilePath => File(C.FilePaths.ProfileFileName);
+
+    public string GameDataPath => File(C.FilePaths.GameDataFileName);
+
+    public string File(string name) => Path.Combine(Host.DataDirectory, name);
+
+    public string[] FileNames() =>
+        Directory.GetFiles(Host.DataDirectory).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
+
+    public string DecryptedFile(string path) => DirectCipher.Decrypt(System.IO.File.ReadAllText(path));
+
+    /// <summary>Runs a start-up routine to its end, the way the start-up sequence waits for it.</summary>
+    public static void RunToEnd(System.Collections.IEnumerator routine)
+    {
+        while (routine.MoveNext())
+        {
+            if (routine.Current is System.Collections.IEnumerator nested)
+            {
+                RunToEnd(nested);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Sink -= _keepLine;
+        G.ResetForTests();
+        Preferences.DeleteAll();
+        Host.Dispose();
+    }
+}

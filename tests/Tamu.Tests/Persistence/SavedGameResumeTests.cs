@@ -1,0 +1,74 @@
+using Tamu.Engine;
+
+namespace Tamu.Tests.Persistence;
+
+/// <summary>
+/// The saved game through the real start-up, the real gameplay scene and the real files: what
+/// is left behind when the player goes away is what comes back at the next start.
+/// </summary>
+public sealed class SavedGameResumeTests : IDisposable
+{
+    private readonly PersistenceWorld _world = new();
+
+    public SavedGameResumeTests()
+    {
+        DataContent.Register();
+        GameplayContent.Register();
+        XRandom.Reseed(7);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private GameController StartGame()
+    {
+        PersistenceBootstrap.Start();
+        _world.Host.LoadScene(GameplayScene.SceneName);
+        var controller = GameplayScene.FindController(_world.Host.World);
+        Assert.True(_world.Host.RunUntil(() => controller.State == GameController.GameState.Ready, 30f), "the game never became ready");
+        return controller;
+    }
+
+    private void Restart()
+    {
+        _world.Host.World.Clear();
+        G.ResetForTests();
+    }
+
+    private StandInGameplayScreen Screen() =>
+        _world.Host.World.Roots.Select(r => r.GetInChildren<StandInGameplayScreen>()).First(s => s is not null)!;
+
+    [Fact]
+    public void GameLeftInTheBackgroundComesBackWholeAndIsConsumed()
+    {
+        var controller = StartGame();
+        var blocks = controller.convertBoardToData();
+        Assert.Contains(blocks, block => block.PositionY == 0);
+        Assert.Contains(blocks, block => block.PositionY > 0);
+        var board = JsonService.ToJson(blocks, false);
+        int score = controller.GetScore();
+        _world.Host.World.Pause(true);
+        _world.Host.World.Quit();
+        Restart();
+
+        var resumed = StartGame();
+
+        Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
+        Assert.Equal(score, resumed.GetScore());
+        Assert.False(G.GameDataService.HasSaved);
+        Assert.StartsWith("{\"HasSaved\":false,", _world.DecryptedFile(_world.GameDataPath));
+    }
+
+    [Theory]
+    [InlineData(0, 350, 0, 3)]
+    [InlineData(5, 120, 120, 2)]
+    public void ResumedLevelFollowsTheClearedCells(int storedLevel, int score, int blockCounting, int expectedLevel)
+    {
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(
+            $"{{\"HasSaved\":true,\"CurrentScore\":{score},\"Level\":{storedLevel},\"Blocks\":[],\"BlockCounting\":{blockCounting}}}"));
+
+        var controller = StartGame();
+
+        Assert.Equal(expectedLevel, controller.GetLevel());
+        Assert.Equal(expectedLevel.ToString(), Screen().LevelText.Text);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using Tamu.Engine;
+using Tamu.Engine.Hosting;
+
+namespace Tamu.Tests.Utils;
+
+public sealed class RoutineExtensionsTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly RoutineOwner _owner;
+    private readonly List<int> _steps = [];
+
+    public RoutineExtensionsTests()
+    {
+        Log.WriteToConsole = false;
+        _owner = new Node("owner").Add<RoutineOwner>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AnErrorOnTheThirdStepEndsTheWrapperThereAndValueRaisesIt()
+    {
+        var failure = new InvalidOperationException("services failed");
+        var routine = _owner.StartRoutine<object>(FailingOnThirdStep(failure));
+
+        _host.Step();
+        Assert.False(routine.handle.IsDone);
+
+        _host.Step();
+        Assert.True(routine.handle.IsDone);
+        Assert.Same(failure, routine.e);
+        Assert.Equal([1, 2, 3], _steps);
+        Assert.Same(failure, Assert.Throws<InvalidOperationException>(() => routine.Value));
+    }
+
+    [Fact]
+    public void AValueOfExactlyTheResultTypeEndsTheRoutineAndIsKept()
+    {
+        var routine = _owner.StartRoutine<string>(AnswerAfterAWait());
+
+        Assert.True(_host.RunUntil(() => routine.handle.IsDone, maxSeconds: 2f));
+
+        Assert.Equal("ready", routine.Value);
+        Assert.Equal([1, 2], _steps);
+        Assert.True(_host.Elapsed >= 1.0 - 1e-6);
+    }
+
+    [Fact]
+    public void WithAPlainObjectResultOtherWaitsAreStillWaitedOn()
+    {
+        var routine = _owner.StartRoutine<object>(AnswerAfterAWait());
+
+        _host.RunFor(0.5f);
+        Assert.False(routine.handle.IsDone);
+
+        _host.RunFor(1f);
+        Assert.True(routine.handle.IsDone);
+        Assert.Null(routine.Value);
+        Assert.Null(routine.e);
+        Assert.Equal([1, 2, 3], _steps);
+    }
+
+    [Fact]
+    public void AnotherRoutineCanWaitOnTheWrappersHandle()
+    {
+        var routine = _owner.StartRoutine<string>(AnswerAfterAWait());
+        string? seen = null;
+        _owner.StartRoutine(WaitFor(routine, value => seen = value));
+
+        _host.RunFor(1.5f);
+
+        Assert.Equal("ready", seen);
+    }
+
+    private IEnumerator FailingOnThirdStep(Exception failure)
+    {
+        _steps.Add(1);
+        yield return null;
+        _steps.Add(2);
+        yield return null;
+        _steps.Add(3);
+        throw failure;
+    }
+
+    private IEnumerator AnswerAfterAWait()
+    {
+        _steps.Add(1);
+        yield return Wait.Seconds(1f);
+        _steps.Add(2);
+        yield return "ready";
+        _steps.Add(3);
+    }
+
+    private static IEnumerator WaitFor(RoutineExtensions.Routine<string> routine, Action<string?> done)
+    {
+        yield return routine.handle;
+        done(routine.Value);
+    }
+}
