@@ -56,10 +56,6 @@ public sealed partial class AudioPlayer : Component
         }
     }
 
-    public string? CurrentMusicId => _currentMusicId;
-
-    public bool UsesLoopingMusicSource => _currentIndexMusicAudioSource == 1;
-
     public void Init()
     {
         _soundAudioSource = Node.Add<AudioSource>();
