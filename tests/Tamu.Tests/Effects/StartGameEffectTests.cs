@@ -59,4 +59,36 @@ public sealed class StartGameEffectTests
         fx.Host.RunFor(2f);
         Assert.Empty(fx.Live(fx.Banners, "StartGameBanner"));
     }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.9f)]
+    public void A_restart_before_the_last_beat_leaves_nothing_running(float restartAt)
+    {
+        using var fx = new EffectFixture();
+        var errors = new List<string>();
+        void keep(Tamu.Engine.LogLevel level, string text)
+        {
+            if (level >= Tamu.Engine.LogLevel.Warning)
+            {
+                errors.Add(text);
+            }
+        }
+
+        Tamu.Engine.Log.Sink += keep;
+        try
+        {
+            fx.Effects.PlayStartGameEffect(800);
+            fx.Host.RunFor(restartAt);
+            fx.Effects.Stop();
+            fx.Host.RunFor(4f);
+        }
+        finally
+        {
+            Tamu.Engine.Log.Sink -= keep;
+        }
+
+        Assert.Empty(errors);
+        Assert.Empty(fx.Live(fx.Banners, "StartGameBanner"));
+    }
 }

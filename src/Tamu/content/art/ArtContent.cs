@@ -2,8 +2,16 @@ using Tamu.Engine;
 
 namespace Tamu;
 
-/// <summary>The art's own scene: the gallery.</summary>
+/// <summary>The art's own scenes: the art gallery, the effect gallery and its stills.</summary>
 public static class ArtContent
 {
-    public static void Register() => SceneRegistry.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
+    public static void Register()
+    {
+        SceneRegistry.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
+        SceneRegistry.Register(EffectGalleryScene.Name, EffectGalleryScene.Build);
+        foreach (var still in EffectGalleryScene.Stills.Keys)
+        {
+            SceneRegistry.Register(still, EffectGalleryScene.Still(still));
+        }
+    }
 }

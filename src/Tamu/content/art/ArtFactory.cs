@@ -96,7 +96,7 @@ public static class ArtFactory
     /// <summary>Electricity over a block of <paramref name="width"/> cells; same size and pivot as the block.</summary>
     public static Node CreateLightningStrike(Node parent, int width) =>
         playing(new Node("LightningStrike", parent) { Size = new Vector2(width * BlockPainter.Cell, BlockPainter.Cell), Pivot = Vector2.Zero },
-            StrikeClip, StrikePainter.ClipSeconds, true, (canvas, time, tint) => StrikePainter.Paint(canvas, width, time, tint));
+            StrikeClip, StrikePainter.ClipSeconds, false, (canvas, time, tint) => StrikePainter.Paint(canvas, width, time, tint));
 
     /// <summary>The bolt between two blocks: <see cref="BoltPainter.Length"/> tall, rising from its pivot.</summary>
     public static Node CreateLightningBolt(Node parent) =>

@@ -72,10 +72,10 @@ public static class ArtGalleryScene
 
         var struck = ArtFactory.CreateBlockVisual(root, 2, BlockType.Lighting);
         struck.LocalPosition = new Vector2(60f, 930f);
-        ArtFactory.CreateLightningStrike(struck, 2);
+        ArtFactory.CreateLightningStrike(struck, 2).Add<ClipCycler>().Clips = [ArtFactory.StrikeClip];
         var target = ArtFactory.CreateBlockVisual(root, 1, BlockType.NormalB);
         target.LocalPosition = new Vector2(420f, 1010f);
-        ArtFactory.CreateLightningStrike(target, 1);
+        ArtFactory.CreateLightningStrike(target, 1).Add<ClipCycler>().Clips = [ArtFactory.StrikeClip];
         var bolt = ArtFactory.CreateLightningBolt(root);
         bolt.LocalPosition = new Vector2(180f, 990f);
         var span = new Vector2(480f, 1070f) - bolt.LocalPosition;

@@ -48,7 +48,8 @@ public static class ArtPalette
     public static readonly Color VacuumBody = Color.FromBytes(124, 198, 254);
     public static readonly Color VacuumLight = Color.FromBytes(190, 228, 255);
     public static readonly Color VacuumDark = Color.FromBytes(70, 140, 210);
-    public static readonly Color VacuumNozzle = Color.FromBytes(96, 76, 112);
+    public static readonly Color VacuumNozzle = Color.FromBytes(186, 172, 216);
+    public static readonly Color VacuumRidge = Color.FromBytes(146, 128, 186);
     public static readonly Color VacuumScreen = Color.FromBytes(40, 50, 84);
     public static readonly Color VacuumEyes = Color.FromBytes(120, 240, 255);
 

@@ -4,7 +4,7 @@ using Tamu.Engine.UI;
 
 namespace Tamu;
 
-/// <summary>"NO MORE MOVES": two lines that drop in one after the other over a dark ribbon, then fade.</summary>
+/// <summary>"NO MORE MOVES": two lines that drop in one after the other over a rose ribbon, then fade.</summary>
 public static class GameOverTextPainter
 {
     public const float ClipSeconds = 2.5f;
@@ -23,9 +23,12 @@ public static class GameOverTextPainter
 
         Color c = tint.WithAlpha(tint.A * fade);
         float band = ArtMath.OutCubic(time / 0.3f);
-        canvas.FillRoundedRect(new Rect(-480f * band, -150f, 960f * band, 300f), 70f, ArtPalette.Plum.WithAlpha(0.88f) * c);
+        var ribbon = new Rect(-470f * band, -140f, 940f * band, 280f);
+        canvas.FillRoundedRect(ribbon.Inflate(10f), 80f, ArtPalette.Cream * c);
+        canvas.FillRoundedRect(ribbon, 70f, ArtPalette.GiftDark * c);
+        canvas.FillRoundedRect(new Rect(ribbon.X + 30f, 40f, MathF.Max(0f, ribbon.Width - 60f), 80f), 40f, Color.White.WithAlpha(0.15f) * c);
         paintLine(canvas, FirstLine, new Vector2(0f, 58f), ArtMath.Progress(time, 0.15f, 0.55f), ArtPalette.Cream, c);
-        paintLine(canvas, SecondLine, new Vector2(0f, -62f), ArtMath.Progress(time, 0.35f, 0.75f), ArtPalette.CatOrange, c);
+        paintLine(canvas, SecondLine, new Vector2(0f, -62f), ArtMath.Progress(time, 0.35f, 0.75f), ArtPalette.GoldLight, c);
     }
 
     private static void paintLine(ICanvas canvas, string text, Vector2 at, float progress, Color colour, Color tint)

@@ -1,13 +1,15 @@
-using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
 namespace Tamu;
 
-/// <summary>The warning glow: the edges of the board burn red, strongest along the top rows, which
-/// is where the danger is.</summary>
+/// <summary>The warning glow: the board burns red from the top down and along its sides, which fade
+/// towards the floor, so the eye goes to where the danger is.</summary>
 public static class GlowPainter
 {
+    private const int Strips = 12;
+    private const float StripWidth = 6f;
+
     public static void Paint(ICanvas canvas, Rect rect, Color tint)
     {
         if (tint.A <= 0f)
@@ -15,14 +17,20 @@ public static class GlowPainter
             return;
         }
 
-        for (int i = 0; i < 8; i++)
+        Color hot = ArtPalette.Warning * tint;
+        float band = MathF.Min(440f, rect.Height * 0.36f);
+        canvas.VerticalGradient(new Rect(rect.X, rect.YMax - band, rect.Width, band), hot.WithAlpha(0f), hot.WithAlpha(0.5f * hot.A));
+
+        for (int i = 0; i < Strips; i++)
         {
-            float inset = i * 9f;
-            Color ring = ArtPalette.Warning.WithAlpha(0.55f * (1f - i / 8f)) * tint;
-            canvas.StrokeRoundedRect(rect.Inflate(-inset), 40f, 10f, ring);
+            float fall = 1f - (float)i / Strips;
+            float alpha = 0.45f * fall * fall * hot.A;
+            var top = hot.WithAlpha(alpha);
+            var bottom = hot.WithAlpha(alpha * 0.2f);
+            canvas.VerticalGradient(new Rect(rect.X + i * StripWidth, rect.Y, StripWidth, rect.Height), bottom, top);
+            canvas.VerticalGradient(new Rect(rect.XMax - (i + 1) * StripWidth, rect.Y, StripWidth, rect.Height), bottom, top);
         }
 
-        float band = MathF.Min(360f, rect.Height * 0.3f);
-        canvas.VerticalGradient(new Rect(rect.X, rect.YMax - band, rect.Width, band), ArtPalette.Warning.WithAlpha(0f) * tint, ArtPalette.Warning.WithAlpha(0.5f) * tint);
+        canvas.StrokeRoundedRect(rect.Inflate(-3f), 30f, 6f, hot.WithAlpha(0.8f * hot.A));
     }
 }

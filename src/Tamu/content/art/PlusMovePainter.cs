@@ -14,7 +14,7 @@ public static class PlusMovePainter
     {
         float p = ArtMath.Clamp01(time / ClipSeconds);
         float pulse = 1f + 0.12f * MathF.Sin(p * ArtMath.Tau);
-        canvas.FillCircle(Vector2.Zero, 42f * pulse, ArtPalette.Gold.WithAlpha(0.3f) * tint);
+        canvas.RadialGradient(Vector2.Zero, 46f * pulse, ArtPalette.GoldLight.WithAlpha(0.75f) * tint, ArtPalette.Gold.WithAlpha(0f) * tint);
         canvas.PushTransform(Matrix3x2.CreateRotation(p * ArtMath.Tau * 0.25f));
         Shapes.Plus(canvas, Vector2.Zero, 30f * pulse, 20f, ArtPalette.RibbonDark * tint);
         Shapes.Plus(canvas, Vector2.Zero, 26f * pulse, 13f, ArtPalette.GoldLight * tint);

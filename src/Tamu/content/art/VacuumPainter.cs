@@ -48,9 +48,9 @@ public static class VacuumPainter
     private static void paintNozzle(ICanvas canvas, in VacuumPose pose, Color tint)
     {
         Color nozzle = ArtPalette.VacuumNozzle * tint;
-        Color ridge = ArtPalette.PlumLight * tint;
+        Color ridge = ArtPalette.VacuumRidge * tint;
         float open = pose.Sucking ? 1.05f : 1f;
-        canvas.FillRoundedRect(new Rect(-48f, 80f, 96f, 40f), 12f, ArtPalette.Plum * tint);
+        canvas.FillRoundedRect(new Rect(-48f, 80f, 96f, 40f), 12f, ArtPalette.VacuumRidge * tint);
         Span<Vector2> funnel = stackalloc Vector2[4];
         funnel[0] = new Vector2(-172f * open, 14f);
         funnel[1] = new Vector2(172f * open, 14f);
@@ -65,9 +65,9 @@ public static class VacuumPainter
             canvas.Line(new Vector2(-half + 6f, y), new Vector2(half - 6f, y), 4f, ridge);
         }
 
-        canvas.FillRoundedRect(new Rect(-188f * open, 0f, 376f * open, 28f), 14f, ArtPalette.Plum * tint);
+        canvas.FillRoundedRect(new Rect(-188f * open, 0f, 376f * open, 28f), 14f, ArtPalette.VacuumDark * tint);
         canvas.FillEllipse(new Vector2(0f, 13f), new Vector2(170f * open, 7f), new Color(0.08f, 0.05f, 0.1f) * tint);
-        canvas.FillRoundedRect(new Rect(-150f, 19f, 70f, 5f), 2.5f, ArtPalette.PlumLight * tint);
+        canvas.FillRoundedRect(new Rect(-150f, 19f, 70f, 5f), 2.5f, ArtPalette.VacuumLight * tint);
     }
 
     private static void paintFans(ICanvas canvas, in VacuumPose pose, Color tint)

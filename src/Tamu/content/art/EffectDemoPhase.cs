@@ -1,0 +1,12 @@
+namespace Tamu;
+
+/// <summary>One act of the effect demo.</summary>
+public enum EffectDemoPhase
+{
+    Start,
+    Clear,
+    Lightning,
+    BestScore,
+    Warning,
+    GameOver,
+}
