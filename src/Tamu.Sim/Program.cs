@@ -12,7 +12,17 @@ public static class Program
             return 2;
         }
 
-        var stats = new SimRunner(options).Run();
+        SimStatistics stats;
+        try
+        {
+            stats = new SimRunner(options).Run();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot write the trace '{options.TracePath}': {e.Message}");
+            return 2;
+        }
+
         using var stdout = Console.OpenStandardOutput();
         stats.Write(stdout);
         stdout.WriteByte((byte)'\n');

@@ -35,6 +35,7 @@ public sealed class SimRunner
         using var host = new HeadlessHost();
         Preferences.Open(host.DataDirectory);
         Log.WriteToConsole = false;
+        Log.Sink += countErrors;
         XRandom.Reseed(_options.Seed);
         GameplayContent.Register();
         host.LoadScene(GameplayScene.SceneName);
@@ -60,9 +61,20 @@ public sealed class SimRunner
             }
         }
 
+        Log.Sink -= countErrors;
         _stats.SimulatedSeconds = host.Elapsed;
         _stats.WallSeconds = wall.Elapsed.TotalSeconds;
         return _stats;
+    }
+
+    // A routine that throws is logged and ends quietly; the run must not hide it.
+    private void countErrors(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            _stats.LogErrors++;
+            _stats.FirstLogError ??= message;
+        }
     }
 
     private void hook()

@@ -16,6 +16,8 @@ public sealed class SimStatistics
     public long LightningStrikes { get; set; }
     public long InvariantViolations { get; set; }
     public string? FirstViolation { get; set; }
+    public long LogErrors { get; set; }
+    public string? FirstLogError { get; set; }
 
     public LevelRows RowsAt(int level)
     {
@@ -54,6 +56,12 @@ public sealed class SimStatistics
         if (FirstViolation is not null)
         {
             json.WriteString("firstViolation", FirstViolation);
+        }
+
+        json.WriteNumber("logErrors", LogErrors);
+        if (FirstLogError is not null)
+        {
+            json.WriteString("firstLogError", FirstLogError);
         }
 
         json.WriteEndObject();

@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Engine.UI;
 
 namespace Tamu.Benchmarks.Gameplay;
 
 /// <summary>
-/// What a player feels on a busy board: one 60 Hz frame of the real gameplay scene, while the
+/// What a player feels on a busy board: one 60 Hz frame of the real gameplay scene, drawing included, while the
 /// board rests and while two full rows with lightning blocks are being cleared.
 /// </summary>
 [MemoryDiagnoser]
@@ -38,6 +39,9 @@ public class GameplayFrameBenchmarks
         GameplayContent.Register();
         _host.LoadScene(GameplayScene.SceneName);
         _controller = GameplayScene.FindController(_host.World);
+
+        // Frames draw through the scene renderer, as the window's do, onto a canvas that keeps nothing.
+        _host.World.Canvas = new NullCanvas();
         _host.World.Roots.Select(r => r.GetInChildren<StandInGameplayScreen>()).First(s => s is not null)!.DestroyComponent();
     }
 

@@ -1,3 +1,5 @@
+using Tamu.Engine.Audio;
+
 namespace Tamu;
 
 public sealed partial class AudioPlayer
@@ -6,5 +8,6 @@ public sealed partial class AudioPlayer
     public sealed class AudioClipData
     {
         public string AudioId { get; set; } = "";
+        public AudioClip? AudioClip { get; set; }
     }
 }

@@ -7,8 +7,6 @@ public partial class GameController
 {
     private const string EnableRewardAdsKey = "enable_reward_ads";
 
-    internal int UseOneMoreChanceCount => _useOneMoreChanceCount;
-
     internal bool IsUseOMC => _isUseOMC;
 
     private bool canOfferOneMoreChance() =>

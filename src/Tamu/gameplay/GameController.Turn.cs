@@ -126,7 +126,6 @@ public partial class GameController
     {
         block.BoardPosition = new Vector2Int(col, block.BoardPosition.Y);
         fillBlocksInBoard();
-        OnMoveAccepted?.Invoke(block);
         StartRoutine(checkDropBlockAndNewTurn(true));
         G.AudioPlayer.PlaySound(C.AudioIds.Sound.DropBlock);
         if (TutorialController.CanPlay)
@@ -134,9 +133,6 @@ public partial class GameController
             TutorialController.UpdateTutorialStep(TutorialController.TutorialStep + 1);
         }
     }
-
-    /// <summary>Raised when a move is accepted, before its turn starts, for statistics and traces.</summary>
-    internal event Action<Block>? OnMoveAccepted;
 
     /// <summary>Raised after a pass that cleared rows, with the turn's combo count so far.</summary>
     internal event Action<int>? OnComboCounted;

@@ -17,6 +17,4 @@ public sealed class Vacuum : Component
     public void AnimIdle() => vacuum.SetAnimation(0, "anim_idle", true);
 
     public void AnimSuck() => vacuum.SetAnimation(0, "anim_suck", true);
-
-    internal bool IsSucking => vacuum.Current(0)?.Name == "anim_suck";
 }

@@ -22,8 +22,6 @@ public sealed class StandInGameplayScreen : Component
     private int _score;
     private bool _isGameover;
 
-    internal bool IsGameover => _isGameover;
-
     protected override void Start()
     {
         G.GameDataService.OnSaving = onSaveGameData;
