@@ -16,7 +16,7 @@ public static class FlashPainter
     public static void Paint(ICanvas canvas, float time, Color tint)
     {
         float p = ArtMath.Clamp01(time / ClipSeconds);
-        float fall = 1f - ArtMath.Clamp01((p - 0.12f) / 0.7f);
+        float fall = 1f - ArtMath.Clamp01((p - 0.12f) / 0.88f);
         float a = p < 0.12f ? p / 0.12f : fall * fall;
         if (a <= 0f)
         {
