@@ -5,12 +5,10 @@ namespace Tamu;
 
 public partial class GameController
 {
-    private const string EnableRewardAdsKey = "enable_reward_ads";
-
     internal bool IsUseOMC => _isUseOMC;
 
     private bool canOfferOneMoreChance() =>
-        Preferences.GetInt(EnableRewardAdsKey, 1) == 1
+        Preferences.GetInt(C.FrameworkConstants.Enable_Reward_Ads_Key, C.FrameworkConstants.DefaultEnableRewardAds) == 1
         && _useOneMoreChanceCount < C.GameplayConfig.MaxOMCTime
         && G.AdsService.IsRewardedAdLoaded();
 

@@ -364,7 +364,7 @@ public partial class GameController
         {
             _hasBreakBestScore = true;
             EffectController.PlayBestScoreEffect(_score);
-            Preferences.SetString("last_time_break_high_score", DateTime.Now.ToString(CultureInfo.InvariantCulture));
+            Preferences.SetString(C.PlayerPrefKeys.LastTimeBreakHighScore, DateTime.Now.ToString(CultureInfo.InvariantCulture));
             Preferences.Save();
             G.AudioPlayer.PlaySound(C.AudioIds.Sound.BreakBestScore);
             _score += gain;
