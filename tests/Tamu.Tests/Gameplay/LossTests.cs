@@ -35,31 +35,39 @@ public sealed class LossTests
         Assert.Equal(offered ? GameController.GameState.Waiting : GameController.GameState.Init, bed.Controller.State);
     }
 
-    [Fact]
-    public void A_taken_offer_empties_the_board_keeps_the_score_and_refills_two_levels_easier()
+    [Theory]
+    [InlineData(1800, 7, 5)]
+    [InlineData(300, 3, 1)]
+    [InlineData(30000, 17, 13)]
+    public void A_taken_offer_empties_the_board_keeps_the_score_and_refills_two_levels_easier(int blockCounting, int level, int rowLevel)
     {
         using var bed = new GameplayTestBed(seed: 3);
         bed.Ads.HasRewardedVideo = true;
-        bed.Resume(BoardText.Record(ToppedOut, entry: "AAA..BB.", blockCounting: 1800, score: 4000));
+        bed.Resume(BoardText.Record(ToppedOut, entry: "AAA..BB.", blockCounting: blockCounting, score: 4000));
         Assert.Single(bed.Offers);
-        Assert.Equal(7, bed.Controller.GetLevel());
+        Assert.Equal(level, bed.Controller.GetLevel());
         var entering = bed.Controller.Blocks.Where(b => b.BoardPosition.Y == 0).ToList();
         var cleared = bed.Controller.Blocks.Where(b => b.BoardPosition.Y > 0).ToList();
         var weightsWhileRefilling = new List<IReadOnlyList<float>>();
+        var scoresWhileRefilling = new List<int>();
         bed.Controller.OnRowGenerated += _ =>
+        {
             weightsWhileRefilling.Add(bed.Controller.getWeightBlockForLevel(C.GameplayConfig.BlockGeneratorWeights, bed.Controller.GetLevel()));
+            scoresWhileRefilling.Add(bed.Controller.GetScore());
+        };
 
         bed.Controller.DoOneMoreChance();
         Assert.True(bed.Host.RunUntil(() => bed.IsReady, 60f));
 
         Assert.True(bed.IsReady);
-        Assert.Equal(4000, bed.Controller.GetScore());
-        Assert.Equal(7, bed.Controller.GetLevel());
+        // The emptied board scores nothing; the refilled rows may well clear a row of their own.
+        Assert.Equal(4000, scoresWhileRefilling[0]);
+        Assert.Equal(level, bed.Controller.GetLevel());
         Assert.All(cleared, b => Assert.False(b.IsAlive));
         Assert.All(entering, b => Assert.True(b.IsAlive));
         Assert.All(entering, b => Assert.NotEqual(0, b.BoardPosition.Y));
         Assert.NotEmpty(weightsWhileRefilling);
-        Assert.All(weightsWhileRefilling, w => Assert.Equal(C.GameplayConfig.BlockGeneratorWeights[5], w));
+        Assert.All(weightsWhileRefilling, w => Assert.Equal(C.GameplayConfig.BlockGeneratorWeights[rowLevel], w));
         Assert.False(bed.Controller.IsUseOMC);
     }
 

@@ -102,6 +102,36 @@ public sealed class RowGeneratorTests
     }
 
     [Fact]
+    public void Lightning_may_take_a_block_of_any_width_up_to_four()
+    {
+        using var bed = AtLevel(10000, seed: 5);
+        var widths = new HashSet<int>();
+        for (var i = 0; i < 4000; i++)
+        {
+            foreach (var block in bed.Controller.generatorDataForNewRow(false).Where(b => b.BlockType == BlockType.Lighting))
+            {
+                widths.Add(block.CellCount);
+            }
+        }
+
+        Assert.Equal([1, 2, 3, 4], widths.Order());
+    }
+
+    [Fact]
+    public void A_first_row_leaves_the_preview_alone_and_an_entry_row_replaces_it()
+    {
+        using var bed = new GameplayTestBed();
+
+        bed.Controller.newRow(isFirst: true, isTutorial: false, rowIdx: 0);
+        Assert.All(bed.RowsGenerated[0], b => Assert.Equal(1, b.BoardPosition.Y));
+        Assert.Empty(bed.Controller.NextLoadRow.Bars);
+
+        bed.Controller.newRow(isFirst: false, isTutorial: false, rowIdx: 0);
+        var entering = bed.RowsGenerated[1].OrderBy(b => b.BoardPosition.X);
+        Assert.Equal(entering.Select(b => 116f * b.Size.X), bed.Controller.NextLoadRow.Bars.Select(bar => bar.Size.X));
+    }
+
+    [Fact]
     public void Level_one_rows_follow_the_gap_weights()
     {
         using var bed = AtLevel(0, seed: 12);

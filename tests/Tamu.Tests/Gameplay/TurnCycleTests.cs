@@ -86,15 +86,24 @@ public sealed class TurnCycleTests
         Assert.True(bed.IsReady);
     }
 
-    [Fact]
-    public void A_board_short_of_rows_gets_one_new_turn_more_than_the_rows_missing()
+    public static TheoryData<string[], int, int> ShortBoardCases => new()
     {
-        // One row on the board at level 1 (two rows kept): two new turns, not one.
-        using var bed = new GameplayTestBed(seed: 1);
-        bed.Resume(BoardText.Record(["AAAAbbb."], entry: "AAAAbbb."));
+        // visible rows (an entry row waits below them), cleared-cell count (so the level), new turns
+        { ["AAAAbbb."], 0, 2 },
+        { [], 0, 3 },
+        { ["AAAAbbb."], 300, 3 },
+        { ["AAAAbbb.", "AAAAbbb."], 900, 4 },
+    };
 
-        Assert.Equal(2, bed.RowsGenerated.Count);
-        Assert.Equal(3, bed.Controller.getCurrentRowCount());
+    [Theory]
+    [MemberData(nameof(ShortBoardCases))]
+    public void A_board_short_of_rows_gets_one_new_turn_more_than_the_rows_missing(string[] rows, int blockCounting, int turns)
+    {
+        using var bed = new GameplayTestBed(seed: 1);
+        bed.Resume(BoardText.Record(rows, entry: "AAAAbbb.", blockCounting: blockCounting));
+
+        Assert.Equal(turns, bed.RowsGenerated.Count);
+        Assert.Equal(rows.Length + turns, bed.Controller.getCurrentRowCount());
     }
 
     public static TheoryData<string[], MainCharacter.CharacterState, bool> WarningCases => new()
@@ -151,6 +160,34 @@ public sealed class TurnCycleTests
         Assert.All(bed.RowsGenerated[0], b => Assert.Equal(0, b.BoardPosition.Y));
         var widths = bed.RowsGenerated[0].OrderBy(b => b.BoardPosition.X).Select(b => 116f * b.Size.X);
         Assert.Equal(widths, bed.Controller.NextLoadRow.Bars.Select(bar => bar.Size.X));
+    }
+
+    public static TheoryData<string, string[]> ClearedTopCases => new()
+    {
+        // case, ten rows: row 10 is occupied until the turn's clear
+        {
+            "full bottom row under a tower",
+            ["A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "AAAAbbbb"]
+        },
+        {
+            "full top row",
+            ["AAAAbbbb", "AAAAbbb.", "AAAAbbb.", "AAAAbbb.", "AAAAbbb.", "AAAAbbb.", "AAAAbbb.", "AAAAbbb.", "AAAAbbb.", "AAAAbbb."]
+        },
+    };
+
+    // Whatever row a turn clears, everything above it falls at least one row, so a clear always
+    // takes the top row down: the loss is decided on the board the clears leave.
+    [Theory]
+    [MemberData(nameof(ClearedTopCases))]
+    public void A_clear_brings_row_ten_down_before_the_loss_is_decided(string name, string[] rows)
+    {
+        using var bed = new GameplayTestBed();
+        bed.Resume(BoardText.Record(rows));
+
+        Assert.True(bed.GameOvers.Count == 0 && bed.Offers.Count == 0, name);
+        Assert.True(bed.IsReady, name);
+        Assert.False(bed.Controller.isLose(), name);
+        Assert.True(bed.Controller.GetScore() >= 8, name);
     }
 
     [Fact]
