@@ -164,11 +164,31 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
         return copy;
     }
 
-    public void OnPointerDown(PointerEventData eventData) => OnBeginDragCB?.Invoke(this, eventData);
+    // A block on its way out has already left the board, but its object lingers for its last
+    // animation; a finger on it must not start a drag nor leave a highlight behind.
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!_isDestroying)
+        {
+            OnBeginDragCB?.Invoke(this, eventData);
+        }
+    }
 
-    public void OnDrag(PointerEventData eventData) => OnDragCB?.Invoke(this, eventData);
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!_isDestroying)
+        {
+            OnDragCB?.Invoke(this, eventData);
+        }
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => OnEndDragCB?.Invoke(this, eventData);
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!_isDestroying)
+        {
+            OnEndDragCB?.Invoke(this, eventData);
+        }
+    }
 
     private void moveTo(Tween tween)
     {

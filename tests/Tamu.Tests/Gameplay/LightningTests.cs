@@ -62,6 +62,24 @@ public sealed class LightningTests
     }
 
     [Fact]
+    public void A_struck_block_still_fading_out_takes_no_finger_once_the_board_is_ready()
+    {
+        // The strike takes its row and the block under it; nothing is left to fall, so the board
+        // is ready again a moment before the struck blocks' objects are gone.
+        using var bed = new GameplayTestBed();
+        bed.Controller.loadGameFromData(BoardText.Record(["AAALBBBB", "CCCCccc.", "AAAAbbb."]));
+        var struck = bed.Controller.BlockAt(0, 3)!;
+        bed.Settle();
+        Assert.False(struck.Node.IsDestroyed);
+
+        bed.Host.Drag(bed.PointOver(struck), bed.PointOver(struck, 240));
+
+        Assert.True(bed.IsReady);
+        Assert.Empty(bed.RowsGenerated);
+        Assert.False(bed.Controller.Highlight.IsShown);
+    }
+
+    [Fact]
     public void A_clear_without_lightning_adds_no_lightning_time()
     {
         using var bed = new GameplayTestBed();
