@@ -82,6 +82,9 @@ public partial class GameController
                 || col == limit;
             if (allowed && col != block.BoardPosition.X)
             {
+                // The drag is over with the move: a finger pressed again during the turn got no
+                // drag of its own, and must not carry on this one from where it started.
+                _currentBlock = null;
                 acceptMove(block, col);
             }
             else

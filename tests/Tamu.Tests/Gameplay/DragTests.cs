@@ -90,6 +90,25 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void A_finger_held_on_the_moved_block_through_its_turn_does_not_drag_it_afterwards()
+    {
+        using var bed = new GameplayTestBed();
+        bed.Resume(BoardText.Record(["A.......", "BBBB.CC."]));
+        var block = bed.At(0, 2);
+        bed.Host.Drag(bed.PointOver(block), bed.PointOver(block, 240));
+
+        var press = bed.PointOver(block);
+        bed.Host.PointerDown(press);
+        bed.Settle();
+        bed.Host.PointerMove(press + new System.Numerics.Vector2(130, 0));
+
+        Assert.Equal(Block.CellPosition(block.BoardPosition), block.AnchorPosition);
+        Assert.False(bed.Controller.Highlight.IsShown);
+        bed.Host.PointerUp(press + new System.Numerics.Vector2(130, 0));
+        Assert.True(bed.IsReady);
+    }
+
+    [Fact]
     public void Touches_while_a_turn_runs_are_ignored()
     {
         using var bed = new GameplayTestBed();
