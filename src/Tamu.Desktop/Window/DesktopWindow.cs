@@ -31,7 +31,9 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        // Always running: Raylib would otherwise block a minimized window in its event wait, where
+        // neither SIGTERM nor the game's own timers could reach it.
+        const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (!TryInit(Base | ConfigFlags.Msaa4xHint, title))
         {
             // Some virtual displays offer no multisampled visual; a window without MSAA beats none.
