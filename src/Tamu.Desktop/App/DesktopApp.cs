@@ -71,7 +71,7 @@ internal sealed class DesktopApp
             _frames++;
             var last = _window.CloseRequested || signals.Requested || Application.QuitRequested || _frames == _options.Frames;
             FollowWindowState();
-            _window.FollowTargetFrameRate();
+            _window.FollowFrameSettings();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 _window.ToggleFullScreen();
