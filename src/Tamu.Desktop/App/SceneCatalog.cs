@@ -8,8 +8,6 @@ internal static class SceneCatalog
     public static void RegisterAll()
     {
         ShowcaseScene.Register();
-        Tamu.ArtContent.Register();
-        Tamu.GameplayContent.Register();
-        Tamu.ProvingContent.Register();
+        Tamu.GameContent.RegisterAll();
     }
 }
