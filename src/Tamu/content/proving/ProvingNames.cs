@@ -3,7 +3,7 @@ namespace Tamu;
 /// <summary>Scene names of the proving ground, the developer's screen for the scene framework.</summary>
 public static class ProvingNames
 {
-    public const string Screen = "proving-ground";
+    public const string Screen = "ProvingGround";
     public const string Popup = "ProvingPopup";
     public const string Nested = "ProvingNested";
     public const string Full = "ProvingFull";
