@@ -9,6 +9,11 @@ namespace Tamu.Engine.UI;
 public sealed class ClipAnimation : Component, IAnimated
 {
     private readonly List<TrackEntry?> _tracks = new();
+
+    // Entries dropped from a track are reused, but only after the advance in which they were
+    // dropped: a completion handler may still be looking at the entry it was handed.
+    private readonly List<TrackEntry> _retired = new();
+    private readonly Stack<TrackEntry> _free = new();
     private bool _inSetupPose = true;
 
     /// <summary>The clips this skeleton knows: name → duration in seconds.</summary>
@@ -32,7 +37,7 @@ public sealed class ClipAnimation : Component, IAnimated
             return null;
         }
 
-        var entry = new TrackEntry(track, name, duration, loop, 0f);
+        var entry = Rent(track, name, duration, loop, 0f);
         SetCurrent(track, entry);
         return entry;
     }
@@ -58,14 +63,14 @@ public sealed class ClipAnimation : Component, IAnimated
 
         if (last is null)
         {
-            var first = new TrackEntry(track, name, duration, loop, MathF.Max(0f, delay));
+            var first = Rent(track, name, duration, loop, MathF.Max(0f, delay));
             first.Time = -first.Delay;
             SetCurrent(track, first);
             return first;
         }
 
         var start = delay > 0f ? delay : MathF.Max(0f, last.Duration + delay);
-        var queued = new TrackEntry(track, name, duration, loop, start);
+        var queued = Rent(track, name, duration, loop, start);
         last.Next = queued;
         return queued;
     }
@@ -84,6 +89,7 @@ public sealed class ClipAnimation : Component, IAnimated
     {
         for (var i = 0; i < _tracks.Count; i++)
         {
+            RetireChain(_tracks[i]);
             _tracks[i] = null;
         }
     }
@@ -102,6 +108,12 @@ public sealed class ClipAnimation : Component, IAnimated
         {
             AdvanceTrack(track, delta);
         }
+
+        for (var i = 0; i < _retired.Count; i++)
+        {
+            _free.Push(_retired[i]);
+        }
+        _retired.Clear();
     }
 
     public override void CloneInto(Node target)
@@ -139,6 +151,8 @@ public sealed class ClipAnimation : Component, IAnimated
         // The time run past the switch belongs to the next clip, so a chain of clips keeps pace.
         var carried = entry.TimeScale > 0f ? (entry.Time - next.Delay) / entry.TimeScale : 0f;
         _tracks[track] = next;
+        entry.Next = null;
+        RetireChain(entry);
         if (next.Advance(carried))
         {
             RaiseComplete(track, next);
@@ -161,7 +175,27 @@ public sealed class ClipAnimation : Component, IAnimated
             _tracks.Add(null);
         }
 
+        RetireChain(_tracks[track]);
         _tracks[track] = entry;
+    }
+
+    private TrackEntry Rent(int track, string name, float duration, bool loop, float delay)
+    {
+        if (_free.TryPop(out var entry))
+        {
+            entry.Reset(track, name, duration, loop, delay);
+            return entry;
+        }
+        return new TrackEntry(track, name, duration, loop, delay);
+    }
+
+    private void RetireChain(TrackEntry? entry)
+    {
+        for (var e = entry; e is not null && !e.IsRetired; e = e.Next)
+        {
+            e.IsRetired = true;
+            _retired.Add(e);
+        }
     }
 
     private void ReportUnknown(string name) =>

@@ -3,25 +3,19 @@ namespace Tamu.Engine.UI;
 /// <summary>One clip playing, or waiting to play, on a track of a <see cref="ClipAnimation"/>.</summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(int trackIndex, string name, float duration, bool loop, float delay)
-    {
-        TrackIndex = trackIndex;
-        Name = name;
-        Duration = duration;
-        Loop = loop;
-        Delay = delay;
-    }
+    internal TrackEntry(int trackIndex, string name, float duration, bool loop, float delay) =>
+        Reset(trackIndex, name, duration, loop, delay);
 
     /// <summary>Raised at each end of the clip: once when played once, at every turn when looping.</summary>
     public event Action<TrackEntry>? Complete;
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
-    public string Name { get; }
+    public string Name { get; private set; } = string.Empty;
 
     public bool Loop { get; set; }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>
     /// Seconds since the clip started, times its time scales. Negative while the clip still
@@ -32,7 +26,7 @@ public sealed class TrackEntry
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>For a queued clip, when it starts, counted on the time of the clip before it.</summary>
-    public float Delay { get; }
+    public float Delay { get; private set; }
 
     /// <summary>True once a clip played once has reached its end (it then holds its last pose).</summary>
     public bool IsComplete { get; private set; }
@@ -52,6 +46,25 @@ public sealed class TrackEntry
     }
 
     internal TrackEntry? Next { get; set; }
+
+    /// <summary>Dropped from its track and waiting to be used again; its old listeners are gone.</summary>
+    internal bool IsRetired { get; set; }
+
+    /// <summary>Makes the entry new again, so a skeleton that changes clips all the time allocates nothing.</summary>
+    internal void Reset(int trackIndex, string name, float duration, bool loop, float delay)
+    {
+        TrackIndex = trackIndex;
+        Name = name;
+        Duration = duration;
+        Loop = loop;
+        Delay = delay;
+        Time = 0f;
+        TimeScale = 1f;
+        IsComplete = false;
+        IsRetired = false;
+        Next = null;
+        Complete = null;
+    }
 
     /// <summary>Moves the clip on and reports whether it reached an end on the way.</summary>
     internal bool Advance(float delta)

@@ -25,6 +25,9 @@ public sealed class EffectController : Component
     private const float PlusMoveFlightSeconds = 0.8f;
     private const float ComboVolume = 0.6f;
 
+    // A striking effect outlasts the strike by the time its blocks take to vanish, and no longer.
+    private const float StrikeLifetime = C.GameplayConfig.LightingEffectTime * 0.7f + C.GameplayConfig.DestroyBlockInSeconds * 0.33f;
+
     private readonly List<PendingStrike> _pendingStrikes = new();
 
     private Func<Node, Node> _clearRowEffect = ArtFactory.CreateRowFlash;
@@ -229,6 +232,7 @@ public sealed class EffectController : Component
     {
         var effect = _lightingEffects[Math.Clamp(block.Size.X, 1, _lightingEffects.Count) - 1](block.Node);
         effect.LocalPosition = Vector2.Zero;
+        Node.Destroy(effect, StrikeLifetime);
     }
 
     private void playPlusMoveEffect()

@@ -121,6 +121,28 @@ public sealed class ClipAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_skeleton_that_keeps_changing_clips_allocates_nothing_once_warm_and_old_listeners_go()
+    {
+        var anim = new Node("blinking block").Add<ClipAnimation>();
+        anim.Clips["idle"] = 1f;
+        anim.Clips["act"] = 0.5f;
+        var staleCalls = 0;
+        anim.SetAnimation(0, "act", loop: false)!.Complete += _ => staleCalls++;
+        anim.Complete += e => anim.SetAnimation(0, e.Name == "act" ? "idle" : "act", loop: false);
+        Run(3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 240; i++)
+        {
+            anim.Advance(Frame);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, staleCalls);
+    }
+
+    [Fact]
     public void Setting_a_clip_drops_the_queue_and_clearing_the_tracks_stops_everything()
     {
         _anim.SetAnimation(0, "idle", loop: false);

@@ -132,4 +132,19 @@ public sealed class LightningEffectTests
         Assert.True(lightning.IsAlive);
         Assert.True(right.IsAlive);
     }
+
+    [Fact]
+    public void The_crackle_on_a_block_goes_once_the_struck_blocks_would_have_vanished()
+    {
+        using var fx = new EffectFixture();
+        var lightning = fx.AddBlock(4, 6, 2, BlockType.Lighting);
+        var right = fx.AddBlock(6, 6, 1);
+        fx.Effects.ShowLightingEffect(lightning, [right], _ => { });
+
+        fx.Host.RunFor(1.15f);
+        Assert.Single(fx.Live(right.Node, "LightningStrike"));
+        fx.Host.RunFor(0.1f);
+        Assert.Empty(fx.Live(right.Node, "LightningStrike"));
+        Assert.Empty(fx.Live(lightning.Node, "LightningStrike"));
+    }
 }

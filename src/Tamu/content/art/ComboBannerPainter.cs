@@ -81,9 +81,9 @@ public static class ComboBannerPainter
     {
         int rays = 8 + tier * 2;
         float turn = time * 25f;
-        Color ray = ArtPalette.GoldLight.WithAlpha(0.35f) * tint;
         for (int i = 0; i < rays; i++)
         {
+            Color ray = (i % 2 == 0 ? ArtPalette.Gold : ArtPalette.GoldLight).WithAlpha(0.85f) * tint;
             float a = turn + i * 360f / rays;
             var tip1 = ArtMath.Rotate(new Vector2(0f, 150f), a - 7f);
             var tip2 = ArtMath.Rotate(new Vector2(0f, 150f), a + 7f);

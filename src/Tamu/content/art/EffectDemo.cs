@@ -79,7 +79,9 @@ public sealed class EffectDemo : Component
 
     private IEnumerator clearTwoRows()
     {
-        var rows = new[] { row(1, [3, 1, 4]), row(2, [2, 2, 1, 3]) };
+        // Rows enter the board from below, so in a game lower rows are the newer, front-most blocks.
+        var upper = row(2, [2, 2, 1, 3]);
+        var rows = new[] { row(1, [3, 1, 4]), upper };
         yield return Wait.Seconds(0.6f);
         for (int i = 0; i < rows.Length; i++)
         {
@@ -101,9 +103,9 @@ public sealed class EffectDemo : Component
 
     private IEnumerator strike()
     {
-        var below = row(3, [4, 4]);
-        var middle = row(4, [2, 2, 1, 3], lightningAt: 1);
         var above = row(5, [1, 3, 2, 2]);
+        var middle = row(4, [2, 2, 1, 3], lightningAt: 1);
+        var below = row(3, [4, 4]);
         yield return Wait.Seconds(0.6f);
         var lightning = middle[1];
         var hit = new List<Block> { middle[0], middle[2], above[1], below[0], below[1] };

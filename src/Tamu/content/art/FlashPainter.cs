@@ -16,15 +16,16 @@ public static class FlashPainter
     public static void Paint(ICanvas canvas, float time, Color tint)
     {
         float p = ArtMath.Clamp01(time / ClipSeconds);
-        float a = p < 0.12f ? p / 0.12f : 1f - ArtMath.Smooth((p - 0.12f) / 0.88f);
+        float fall = 1f - ArtMath.Clamp01((p - 0.12f) / 0.88f);
+        float a = p < 0.12f ? p / 0.12f : fall * fall;
         if (a <= 0f)
         {
             return;
         }
 
         float swell = 12f * ArtMath.OutCubic(p);
-        canvas.FillRoundedRect(new Rect(-swell, -120f - swell, 960f + 2f * swell, 120f + 2f * swell), 40f, ArtPalette.GoldLight.WithAlpha(0.45f * a) * tint);
-        canvas.FillRoundedRect(new Rect(0f, -116f, 960f, 112f), 30f, ArtPalette.Flash.WithAlpha(0.8f * a) * tint);
+        canvas.FillRoundedRect(new Rect(-swell, -120f - swell, 960f + 2f * swell, 120f + 2f * swell), 40f, ArtPalette.GoldLight.WithAlpha(0.75f * a) * tint);
+        canvas.FillRoundedRect(new Rect(0f, -116f, 960f, 112f), 30f, ArtPalette.Flash.WithAlpha(a) * tint);
         float core = 60f * (1f - ArtMath.OutCubic(p));
         canvas.FillRoundedRect(new Rect(10f, -60f - core * 0.5f, 940f, core), core * 0.5f, Color.White.WithAlpha(a) * tint);
 

@@ -39,14 +39,16 @@ public static class StartBannerPainter
     public static void PaintGo(ICanvas canvas, float time, Color tint)
     {
         float turn = time / GoShineSeconds * 30f;
-        Color ray = ArtPalette.GoldLight.WithAlpha(0.45f) * tint;
         for (int i = 0; i < 12; i++)
         {
             float a = turn + i * 30f;
+            Color ray = (i % 2 == 0 ? ArtPalette.Gold : ArtPalette.GoldLight) * tint;
             canvas.FillTriangle(Vector2.Zero, ArtMath.Rotate(new Vector2(0f, 150f), a - 6f), ArtMath.Rotate(new Vector2(0f, 150f), a + 6f), ray);
         }
 
-        canvas.FillCircle(Vector2.Zero, 110f, ArtPalette.Gold.WithAlpha(0.5f) * tint);
+        canvas.FillCircle(Vector2.Zero, 112f, Color.White * tint);
+        canvas.FillCircle(Vector2.Zero, 104f, ArtPalette.Gold * tint);
+        canvas.FillCircle(Vector2.Zero, 84f, ArtPalette.GoldLight * tint);
         Color outline = ArtPalette.Plum * tint;
         for (int i = 0; i < 8; i++)
         {
@@ -55,6 +57,5 @@ public static class StartBannerPainter
         }
 
         canvas.Text(GoText, Vector2.Zero, 170f, ArtPalette.CatOrange * tint);
-        canvas.Text(GoText, new Vector2(0f, 6f), 170f, ArtPalette.GoldLight.WithAlpha(0.35f) * tint);
     }
 }
