@@ -35,6 +35,11 @@ public static class Program
 
     private static int Launch(LaunchOptions options)
     {
+        if (!HasUsablePassText())
+        {
+            return ExitCodes.Failure;
+        }
+
         if (!TryOpenDataDirectory(options.DataDirectory, out var dataDirectory))
         {
             return ExitCodes.Failure;
@@ -42,10 +47,10 @@ public static class Program
 
         using var logFile = LogFile.Open(dataDirectory);
         SceneCatalog.RegisterAll();
-        var sceneName = options.SceneName ?? SceneCatalog.DefaultScene;
-        if (!SceneRegistry.Contains(sceneName))
+        var sceneName = SceneCatalog.Resolve(options.SceneName ?? SceneCatalog.DefaultScene);
+        if (sceneName is null)
         {
-            Console.Error.WriteLine($"Tamu.Desktop: there is no scene named '{sceneName}'. Scenes: {string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal))}.");
+            Console.Error.WriteLine($"Tamu.Desktop: there is no scene named '{options.SceneName}'. Scenes: {string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal))}.");
             return ExitCodes.BadArguments;
         }
 
@@ -53,12 +58,28 @@ public static class Program
         {
             var world = new World();
             Preferences.Open(dataDirectory);
+            PersistenceBootstrap.Start();
             return DesktopApp.Run(options, world, sceneName);
         }
         catch (Exception e)
         {
             Log.Error($"The game stopped on an unexpected error: {e}");
             return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>The records cannot be read or written without the pass text: say so once, before touching any file.</summary>
+    private static bool HasUsablePassText()
+    {
+        try
+        {
+            _ = DeploymentSettings.Current;
+            return true;
+        }
+        catch (DeploymentSettingsException e)
+        {
+            Console.Error.WriteLine($"Tamu.Desktop: {e.Message}");
+            return false;
         }
     }
 

@@ -71,7 +71,7 @@ internal sealed class DesktopApp
             _frames++;
             var last = _window.CloseRequested || signals.Requested || Application.QuitRequested || _frames == _options.Frames;
             FollowWindowState();
-            _window.FollowTargetFrameRate();
+            _window.FollowFrameSettings();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 _window.ToggleFullScreen();
@@ -80,13 +80,23 @@ internal sealed class DesktopApp
             var layout = _window.Layout;
             _input.Deliver(_world, layout);
 
+            // A minimized window keeps the frames going (the game is paused, not frozen) but draws nothing.
+            var visible = !_paused && !layout.IsEmpty;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            _margin.Paint(_canvas, layout, Raylib.GetTime());
-            _canvas.BeginFrame(layout);
-            _world.Canvas = layout.IsEmpty ? null : _canvas;
+            if (visible)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                _margin.Paint(_canvas, layout, Raylib.GetTime());
+                _canvas.BeginFrame(layout);
+            }
+
+            _world.Canvas = visible ? _canvas : null;
             _world.Step(Raylib.GetFrameTime());
-            _canvas.EndFrame();
+            if (visible)
+            {
+                _canvas.EndFrame();
+            }
+
             var saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Capture(_options.ScreenshotPath);
             Raylib.EndDrawing();
             if (last)
@@ -102,6 +112,7 @@ internal sealed class DesktopApp
         if (paused != _paused)
         {
             _paused = paused;
+            Log.Info(paused ? "Window minimized: the game pauses" : "Window restored: the game resumes");
             _world.Pause(paused);
         }
 

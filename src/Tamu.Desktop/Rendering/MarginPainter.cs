@@ -25,18 +25,29 @@ internal sealed class MarginPainter
         var board = layout.ScreenRect;
         canvas.BeginScreen(layout.WindowSize);
 
-        // Screen space is y down, so the gradient's "bottom" colour shows at the top of the window.
-        canvas.VerticalGradient(window, Apricot, Caramel);
-        PaintPaws(canvas, window, board, seconds);
-        for (var layer = ShadowLayers; layer >= 1; layer--)
+        // A window of the canvas's own shape has no margin to dress: spare the overdraw.
+        if (board.Width < window.Width - 1f || board.Height < window.Height - 1f)
         {
-            var spread = layer * MathF.Max(1.5f, board.Width / 300f);
-            canvas.FillRoundedRect(board.Inflate(spread), spread * 1.5f, Shadow);
+            // Screen space is y down, so the gradient's "bottom" colour shows at the top of the window.
+            canvas.VerticalGradient(window, Apricot, Caramel);
+            PaintPaws(canvas, window, board, seconds);
+            PaintShadow(canvas, board);
         }
 
         // Whole pixels: a sliver of margin left by a fractional letterbox edge would show as a line.
         canvas.FillRect(Rect.FromMinMax(Floor(board.Min), Ceiling(board.Max)), CanvasBase);
         canvas.EndFrame();
+    }
+
+    /// <summary>Rings of faint shade stacked outwards from the canvas edge: darkest where they all overlap.</summary>
+    private static void PaintShadow(RaylibCanvas canvas, Rect board)
+    {
+        var step = MathF.Max(1.5f, board.Width / 300f);
+        for (var layer = 1; layer <= ShadowLayers; layer++)
+        {
+            var spread = layer * step;
+            canvas.StrokeRoundedRect(board.Inflate(spread / 2f), spread, spread, Shadow);
+        }
     }
 
     private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));

@@ -18,14 +18,15 @@ internal static class ShowcaseScene
     private const float LaneWidth = 900f;
     private const float Cell = 104f;
 
-    private static readonly (Ease Ease, string Label, int Cells, Color Color, BlockFace Face)[] Lanes =
+    /// <summary>Each lane's curve, with how far past its ends the curve swings (a share of the travel).</summary>
+    private static readonly (Ease Ease, string Label, float Overshoot, int Cells, Color Color, BlockFace Face)[] Lanes =
     [
-        (Ease.OutBack, "OutBack", 2, ShowcasePalette.Peach, BlockFace.Smile),
-        (Ease.OutElastic, "OutElastic", 1, ShowcasePalette.Lavender, BlockFace.Sleepy),
-        (Ease.OutBounce, "OutBounce", 3, ShowcasePalette.Mint, BlockFace.Smile),
-        (Ease.InOutSine, "InOutSine", 1, ShowcasePalette.Gift, BlockFace.Bow),
-        (Ease.InOutExpo, "InOutExpo", 2, ShowcasePalette.Lightning, BlockFace.Bolt),
-        (Ease.InOutCubic, "InOutCubic", 1, ShowcasePalette.Peach, BlockFace.Sleepy),
+        (Ease.OutBack, "OutBack", 0.1f, 2, ShowcasePalette.Peach, BlockFace.Smile),
+        (Ease.OutElastic, "OutElastic", 0.3f, 1, ShowcasePalette.Lavender, BlockFace.Sleepy),
+        (Ease.OutBounce, "OutBounce", 0f, 3, ShowcasePalette.Mint, BlockFace.Smile),
+        (Ease.InOutSine, "InOutSine", 0f, 1, ShowcasePalette.Gift, BlockFace.Bow),
+        (Ease.InOutExpo, "InOutExpo", 0f, 2, ShowcasePalette.Lightning, BlockFace.Bolt),
+        (Ease.InOutCubic, "InOutCubic", 0f, 1, ShowcasePalette.Peach, BlockFace.Sleepy),
     ];
 
     public static void Register() => SceneRegistry.Register(Name, Build);
@@ -70,7 +71,7 @@ internal static class ShowcaseScene
         var top = (Lanes.Length - 1) * LaneHeight / 2f;
         for (var i = 0; i < Lanes.Length; i++)
         {
-            var (ease, label, cells, color, face) = Lanes[i];
+            var (ease, label, overshoot, cells, color, face) = Lanes[i];
             var lane = Child(board, label, new Vector2(0f, top - i * LaneHeight), new Vector2(LaneWidth, LaneHeight - 14f));
             var track = lane.Add<Image>();
             track.Color = ShowcasePalette.PlumDeep.WithAlpha(0.6f);
@@ -79,8 +80,9 @@ internal static class ShowcaseScene
             Text(lane, "Ease", Vector2.Zero, label, 38f, Color.White.WithAlpha(0.35f));
 
             var width = cells * Cell - 8f;
-            // Room for the overshoot of the back and elastic curves, so blocks stay on the board.
-            var reach = (LaneWidth - width) / 2f - 70f;
+            // Curves that swing past their ends get a shorter run, so every block stays on its track.
+            var room = (LaneWidth - width) / 2f - 12f;
+            var reach = room / (1f + 2f * overshoot);
             var block = Child(lane, "Block", new Vector2(-reach, 0f), new Vector2(width, Cell - 8f));
             var art = block.Add<ShowcaseBlockArt>();
             art.Color = color;

@@ -14,6 +14,7 @@ internal sealed class DesktopWindow : IDisposable
     private const int MinimumWidth = MinimumHeight * 9 / 16;
 
     private int _targetFrameRate = -1;
+    private bool _vsync;
 
     private DesktopWindow()
     {
@@ -31,7 +32,9 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        // Always running: Raylib would otherwise block a minimized window in its event wait, where
+        // neither SIGTERM nor the game's own timers could reach it.
+        const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (!TryInit(Base | ConfigFlags.Msaa4xHint, title))
         {
             // Some virtual displays offer no multisampled visual; a window without MSAA beats none.
@@ -48,21 +51,35 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        window.FollowTargetFrameRate();
+        window.FollowFrameSettings();
         return window;
     }
 
     /// <summary>F11 fills the monitor with a borderless window, which switches back instantly and keeps the desktop's mode.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>The game may change its frame-rate target at any time.</summary>
-    public void FollowTargetFrameRate()
+    /// <summary>The game may change its frame-rate target and vertical sync at any time.</summary>
+    public void FollowFrameSettings()
     {
         var target = Math.Max(0, Application.TargetFrameRate);
         if (target != _targetFrameRate)
         {
             _targetFrameRate = target;
             Raylib.SetTargetFPS(target);
+        }
+
+        var vsync = Application.VSyncCount > 0;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 

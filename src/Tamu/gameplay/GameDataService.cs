@@ -30,14 +30,14 @@ public sealed class GameDataService : Component
     public void ClearGameData()
     {
         _data.HasSaved = false;
-        _localPersistentService.Save();
+        write();
     }
 
     /// <summary>Lets the owner fill the record, then writes the file now.</summary>
     public void SaveGame()
     {
         OnSaving?.Invoke(_data);
-        _localPersistentService.Save();
+        write();
     }
 
     internal static GameDataService CreateIns(string fullPath)
@@ -52,11 +52,16 @@ public sealed class GameDataService : Component
     {
         if (paused)
         {
-            WriteFailure.LogInsteadOfThrowing("the saved game", SaveGame);
+            SaveGame();
         }
     }
 
-    protected override void OnApplicationQuit() => WriteFailure.LogInsteadOfThrowing("the saved game", SaveGame);
+    protected override void OnApplicationQuit() => SaveGame();
+
+    // The game writes this file in the middle of play (a restart, a game over, the pause popup);
+    // a disk that refuses the write must not stop any of them. The record stays in memory and
+    // the next write tries again.
+    private void write() => WriteFailure.LogInsteadOfThrowing("the saved game", _localPersistentService.Save);
 
     private void init(string fullPath)
     {

@@ -56,7 +56,7 @@ public sealed class ProfileService
     /// <summary>Stores a new best score, reporting it to the leaderboard first. Callers only pass a higher score.</summary>
     public void SetBestScore(int best)
     {
-        G.LeaderboardService?.SendScore(best);
+        sendToLeaderboard(best);
         _profile.BestScore = best;
         save();
     }
@@ -90,6 +90,20 @@ public sealed class ProfileService
     public bool NeedShowAds() =>
         Preferences.GetInt(C.FrameworkConstants.Enable_Ads_Key, C.FrameworkConstants.DefaultEnableAds) == 1
         && HasPassTutorial;
+
+    // The board is an outside service: whatever goes wrong there is logged, and the player's
+    // own record is still kept.
+    private static void sendToLeaderboard(int best)
+    {
+        try
+        {
+            G.LeaderboardService?.SendScore(best);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The leaderboard could not take the best score: {error.Message}");
+        }
+    }
 
     private void save() => _delaySaver.DelaySave();
 

@@ -65,11 +65,12 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void BackKeyWithAnEmptyStackDoesNothing()
     {
-        _stage.StartOnGameplay();
+        var gameplay = _stage.StartOnGameplay();
         SceneManager.HideAll();
 
         _stage.Host.PressKey(Key.Escape);
 
         Assert.Null(SceneManager.Top());
+        Assert.Equal(0, gameplay.KeyBacks);
     }
 }

@@ -44,6 +44,27 @@ public sealed class ControllerSupporterTests : IDisposable
     }
 
     [Fact]
+    public void AnImmediateHideDuringTheWaitDropsTheShowThatWasPending()
+    {
+        _stage.StartOnGameplay();
+        SceneManager.View("Settings", false, true, null);
+        _stage.Step(2);
+        SceneManager.Close(false);
+        _stage.Step(2);
+        _stage.TakeLog();
+
+        SceneManager.View("Settings", false, false, null);
+        _stage.Step(6);
+
+        Assert.Equal(new[]
+        {
+            "Gameplay.OnFocus(False)", "Settings.OnActive", "Settings.OnFocus(True)", "Settings.Show(False)",
+            "Settings.OnShown", "OnOpen(Settings)", "OnSceneOpen(Settings)",
+            "Gameplay.OnAnySceneActivated(Settings)", "Settings.OnAnySceneActivated(Settings)",
+        }, _stage.Log);
+    }
+
+    [Fact]
     public void ControllerWithoutAnimationReportsWithinTheSameCallAndDataWithoutCallbacksIsFine()
     {
         SceneManager.View("Settings", false, false, new Data());

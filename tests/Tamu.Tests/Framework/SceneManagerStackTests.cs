@@ -125,6 +125,24 @@ public sealed class SceneManagerStackTests : IDisposable
         }, _stage.Log);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheScreenBeneathAFullScreenViewIsActiveAgainBeforeItHearsItIsShown(bool hasAnimation)
+    {
+        _stage.Animations["Full"] = StageAnimation.Canvas;
+        var gameplay = _stage.StartOnGameplay();
+        SceneManager.View("Full", true, false, null);
+        _stage.Step();
+        bool? activeWhenShown = null;
+        ControllerSupporter.OnOpen += c => activeWhenShown ??= c == gameplay ? gameplay.Node.ActiveInHierarchy : null;
+
+        SceneManager.Close(hasAnimation);
+        _stage.Step(8);
+
+        Assert.True(activeWhenShown);
+    }
+
     [Fact]
     public void BackToSceneBringsBackAScreenThatAFullScreenViewInTheMiddleHadHidden()
     {

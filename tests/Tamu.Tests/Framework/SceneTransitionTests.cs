@@ -91,16 +91,33 @@ public sealed class SceneTransitionTests : IDisposable
         Assert.Equal(up ? 0 : 1, clicks);
     }
 
-    [Fact]
-    public void WithoutAFadeTimeAClearAllChangeStillEndsShownAndUncovered()
+    public static TheoryData<bool> FadelessOpenings => new()
+    {
+        // whether the screen is asked for (a clear-all change) or is the one the engine started in
+        true,
+        false,
+    };
+
+    [Theory]
+    [MemberData(nameof(FadelessOpenings))]
+    public void WithoutAFadeTimeAScreenStillEndsShownAndUncovered(bool requested)
     {
         SceneManager.SceneFadeTime = 0f;
 
-        SceneManager.Scene("Gameplay", true, new Data(c => _stage.Record("data.OnShown"), null));
+        if (requested)
+        {
+            SceneManager.Scene("Gameplay", true, new Data(c => _stage.Record("data.OnShown"), null));
+        }
+        else
+        {
+            _stage.Host.LoadScene("Gameplay");
+        }
+
         _stage.Step();
 
         Assert.Contains("Gameplay.OnShown", _stage.Log);
-        Assert.Contains("data.OnShown", _stage.Log);
+        Assert.Equal(requested, _stage.Log.Contains("data.OnShown"));
+        Assert.Equal("Gameplay", SceneManager.CurrentSceneName);
         Assert.Equal(SceneTransition.State.SHIELD_OFF, _stage.Transition.CurrentState);
         Assert.False(_stage.Transition.Active);
     }

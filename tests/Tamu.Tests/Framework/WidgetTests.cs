@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tamu.Engine;
+using Tamu.Engine.Audio;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Tests.Gameplay;
 
 namespace Tamu.Tests.Framework;
 
@@ -23,7 +25,11 @@ public sealed class WidgetTests : IDisposable
         _canvas.Add<Canvas>();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        G.ResetForTests();
+    }
 
     [Fact]
     public void EnabledButtonRaisesOnlyItsClickHandlersInTheOrderTheyWereAdded()
@@ -120,6 +126,33 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("Play", button.Node.GetInChildren<Label>()!.Text);
         Assert.Equal(Color.Black, button.Node.Get<Image>()!.Color);
         Assert.Equal("Quiet", bare.Text);
+    }
+
+    public static TheoryData<bool, bool, string, string[]> PressSounds => new()
+    {
+        // enabled, sound on, audio id, clips played by the press
+        { true, true, "", new[] { C.AudioIds.Sound.ButtonClick } },
+        { true, true, C.AudioIds.Sound.Combo, new[] { C.AudioIds.Sound.Combo } },
+        { false, true, "", new string[0] },
+        { false, true, C.AudioIds.Sound.Combo, new string[0] },
+        { true, false, "", new string[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressSounds))]
+    public void PressPlaysItsOwnSoundOrTheButtonClickOnlyWhileEnabledAndSounding(bool enabled, bool soundOn, string audioId, string[] played)
+    {
+        var backend = new RecordingAudioBackend();
+        AudioBackend.Current = backend;
+        G.AudioPlayer = ReadyAudioPlayer(C.AudioIds.Sound.ButtonClick, C.AudioIds.Sound.Combo);
+        var button = MakeButton();
+        button.Enable = enabled;
+        button.IsSoundEnable = soundOn;
+        button.AudioId = audioId;
+
+        _host.PointerDown(Centre);
+
+        Assert.Equal(played, backend.Plays.Select(p => p.Clip));
     }
 
     [Fact]
@@ -222,6 +255,14 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("1234", text.Value);
         Assert.Equal("1234", label.Text);
         Assert.Equal(Color.Black, label.Color);
+    }
+
+    private static AudioPlayer ReadyAudioPlayer(params string[] audioIds)
+    {
+        var player = new Node("AudioPlayer").Add<AudioPlayer>();
+        player.Init();
+        player.Ready(audioIds.Select(id => new AudioPlayer.AudioClipData { AudioId = id, AudioClip = new AudioClip(id, new float[100], 100) }), []);
+        return player;
     }
 
     private XButton MakeButton()

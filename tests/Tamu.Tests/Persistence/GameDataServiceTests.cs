@@ -115,6 +115,28 @@ public sealed class GameDataServiceTests : IDisposable
         Assert.Equal(before, _world.DecryptedFile(_world.GameDataPath));
     }
 
+    public static TheoryData<string> WritesDuringPlay() => new() { "clear", "save" };
+
+    [Theory]
+    [MemberData(nameof(WritesDuringPlay))]
+    public void RefusedWriteDuringPlayIsLoggedAndTheNextWriteTriesAgain(string write)
+    {
+        using var folder = new TempDirectory();
+        string recordFolder = Path.Combine(folder.Path, "records");
+        Directory.CreateDirectory(recordFolder);
+        var service = GameDataService.CreateIns(Path.Combine(recordFolder, C.FilePaths.GameDataFileName));
+        service.OnSaving = FillWithAGame;
+        Directory.Delete(recordFolder, recursive: true);
+
+        var error = Record.Exception(() => writeDuringPlay(service, write));
+
+        Assert.Null(error);
+        Assert.Contains(_world.Logged, entry => entry.Level == LogLevel.Error && entry.Line.Contains("saved game"));
+        Directory.CreateDirectory(recordFolder);
+        service.SaveGame();
+        Assert.True(GameDataService.CreateIns(Path.Combine(recordFolder, C.FilePaths.GameDataFileName)).HasSaved);
+    }
+
     [Theory]
     [MemberData(nameof(DamagedContent.Cases), MemberType = typeof(DamagedContent))]
     public void DamagedSavedGameIsKeptAsideAndANewGameStarts(string kind)
@@ -142,5 +164,17 @@ public sealed class GameDataServiceTests : IDisposable
         Assert.False(service.HasSaved);
         string keptAs = Assert.Single(_world.FileNames(), name => name.Contains(".damaged-"));
         Assert.Equal(impossible, _world.DecryptedFile(_world.File(keptAs)));
+    }
+
+    private static void writeDuringPlay(GameDataService service, string write)
+    {
+        if (write == "clear")
+        {
+            service.ClearGameData();
+        }
+        else
+        {
+            service.SaveGame();
+        }
     }
 }

@@ -63,6 +63,20 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
+    public void BrokenLeaderboardCostsThePlayerNothing()
+    {
+        G.LeaderboardService = new RecordingLeaderboard { Failure = new InvalidOperationException("game services went away") };
+        var service = StartedService();
+
+        service.SetBestScore(700);
+        _world.Host.World.Pause(true);
+
+        Assert.Equal(700, service.BestScore);
+        Assert.Contains("\"BestScore\":700", StoredProfile);
+        Assert.Contains(_world.Logged, entry => entry.Level == LogLevel.Error && entry.Line.Contains("game services went away"));
+    }
+
+    [Fact]
     public void GoingToTheBackgroundWritesPendingChangesAtOnce()
     {
         var service = StartedService();

@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Tests.Gameplay;
 
 namespace Tamu.Tests.Persistence;
 
@@ -70,5 +71,27 @@ public sealed class SavedGameResumeTests : IDisposable
 
         Assert.Equal(expectedLevel, controller.GetLevel());
         Assert.Equal(expectedLevel.ToString(), Screen().LevelText.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GoingToTheBackgroundAfterALossKeepsTheLostGameOutOfTheRecord(bool videoLoaded)
+    {
+        string[] toppedOut = ["A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "AAA.BBB."];
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(BoardText.Record(toppedOut, score: 70), false)));
+        PersistenceBootstrap.Start();
+        G.AdsService = new StandInAdsService { HasRewardedVideo = videoLoaded };
+        _world.Host.LoadScene(GameplayScene.SceneName);
+        var controller = GameplayScene.FindController(_world.Host.World);
+        bool lost = false;
+        controller.OnGameOver += (_, _) => lost = true;
+        controller.OnOMC += (_, _) => lost = true;
+        Assert.True(_world.Host.RunUntil(() => lost, 30f), "the topped-out board was never lost");
+
+        _world.Host.StepFrames(3);
+        _world.Host.World.Pause(true);
+
+        Assert.StartsWith("{\"HasSaved\":false,", _world.DecryptedFile(_world.GameDataPath));
     }
 }

@@ -46,10 +46,13 @@ public sealed class ControllerSupporter : Component
         m_Data = data;
     }
 
+    // A show or hide without animation also replaces an animated one still waiting: left pending,
+    // it would show or hide the scene a second time once its wait ran out.
     public void Show(bool hasAnimation)
     {
         if (!hasAnimation)
         {
+            m_State = State.IDLE;
             m_Controller.Show(false);
             return;
         }
@@ -63,6 +66,7 @@ public sealed class ControllerSupporter : Component
     {
         if (!hasAnimation)
         {
+            m_State = State.IDLE;
             m_Controller.Hide(false);
             return;
         }

@@ -355,9 +355,11 @@ public static class SceneManager
         switch (sceneType)
         {
             case SceneType.DEFAULT:
+                // Current first: without a fade time the fade-in reports at once, and a screen
+                // nobody asked for is found only as the current one.
+                SetCurrentScene(controller);
                 m_SceneTransition!.FadeInScene();
                 supporter.ActiveEventSystem(true);
-                SetCurrentScene(controller);
                 break;
             case SceneType.SCENE:
                 m_SceneTransition!.FadeInScene();
