@@ -31,6 +31,13 @@ public sealed class TutorialController : Component
         _tutorialStep = step;
     }
 
+    /// <summary>Lets a test stand in a running tutorial until the real script exists.</summary>
+    internal void RunForTests(TutorialStep step)
+    {
+        _canPlay = true;
+        _tutorialStep = step;
+    }
+
     /// <summary>The routine the puzzle starts when a tutorial game begins.</summary>
     public IEnumerator PlayTutorial()
     {

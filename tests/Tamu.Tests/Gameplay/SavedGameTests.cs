@@ -34,6 +34,25 @@ public sealed class SavedGameTests
         Assert.Equal(preview, bed.Controller.NextLoadRow.Bars.Select(b => (b.Size.X, b.LocalPosition.X)));
     }
 
+    [Fact]
+    public void A_tutorial_game_leaves_the_record_as_it_was_and_a_pause_writes_it_unchanged()
+    {
+        using var bed = new GameplayTestBed();
+        bed.Resume(BoardText.Record(["AA..CC..", "AAA.bbbb"], score: 77));
+        var record = G.GameDataService.GetGameData();
+        var before = JsonService.ToJson(record, false);
+        bed.Controller.TutorialController.RunForTests(bed.Controller.TutorialController.TutorialStep);
+        G.GameDataService.OnSaving = bed.Controller.SaveGame;
+
+        bed.Host.World.Pause(true);
+
+        Assert.False(record.HasSaved);
+        Assert.Equal(before, JsonService.ToJson(record, false));
+        var onDisk = new LocalPersistentService<GameData>(C.FilePaths.GameData, useEncrypt: true);
+        onDisk.Load();
+        Assert.Equal(before, JsonService.ToJson(onDisk.Get(), false));
+    }
+
     public static TheoryData<int, int, int, int> LevelCases => new()
     {
         // stored level, stored cleared cells, stored score, level resumed at
