@@ -19,6 +19,9 @@ public static class ArtFactory
     public const string BestScoreClip = "show";
     public const string GoClip = "shine";
     public const string GameOverTextClip = "no_more_moves";
+    public const string TipTitle = "Tip";
+    public const string TipBody = "Clear two or more rows with one move for a combo: every cleared cell then counts double, or more!";
+    public const string TipClose = "Got it";
 
     /// <summary>
     /// A block of <paramref name="width"/> cells: width × 120 by 120 with its pivot at the
@@ -165,6 +168,47 @@ public static class ArtFactory
         var effect = node.Add<WarningEffect>();
         effect.Setup(glow);
         return effect;
+    }
+
+    /// <summary>
+    /// The one-time tip over the whole <paramref name="parent"/> (the canvas): a dimmed backdrop
+    /// with a card, its words, and the button that closes it. It starts hidden and see-through.
+    /// </summary>
+    public static TipController CreateTipOverlay(Node parent)
+    {
+        var root = new Node("TipOverlay", parent) { Size = parent.Size, Pivot = Vector2.Zero };
+        var backgrounds = new Node("Backgrounds", root) { Size = root.Size, Pivot = Vector2.Zero };
+        var backgroundGroup = backgrounds.Add<CanvasGroup>();
+        var dim = backgrounds.Add<Image>();
+        dim.Color = ArtPalette.Plum.WithAlpha(0.72f);
+        dim.RaycastTarget = true;
+        var card = new Node("Card", backgrounds) { Size = TipPainter.CardSize, LocalPosition = root.Size / 2f };
+        card.Add<StillArt>().Painter = TipPainter.PaintCard;
+
+        var texts = new Node("Texts", root) { Size = TipPainter.CardSize, LocalPosition = root.Size / 2f };
+        var textGroup = texts.Add<CanvasGroup>();
+        var title = caption(texts, "Title", 84f, ArtPalette.CatOrange);
+        title.Node.LocalPosition = new Vector2(0f, 190f);
+        title.Text = TipTitle;
+        var body = caption(texts, "Body", 52f, ArtPalette.Ink);
+        body.Node.Size = new Vector2(TipPainter.CardSize.X - 120f, 300f);
+        body.Node.LocalPosition = new Vector2(0f, 10f);
+        body.Wrap = true;
+        body.Text = TipBody;
+
+        var close = new Node("CloseBtn", root) { Size = new Vector2(300f, 120f), LocalPosition = root.Size / 2f - new Vector2(0f, 200f) };
+        var face = close.Add<Image>();
+        face.Color = ArtPalette.CatOrange;
+        face.CornerRadius = 60f;
+        face.RaycastTarget = true;
+        caption(close, "Text", 60f, Color.White).Text = TipClose;
+        var button = close.Add<XButton>();
+
+        var tip = root.Add<TipController>();
+        tip.Setup(button, backgroundGroup, textGroup);
+        tip.Init();
+        root.SetActive(false);
+        return tip;
     }
 
     private static Label caption(Node parent, string name, float size, Color colour)

@@ -13,6 +13,9 @@ public sealed class EffectDemo : Component
     public EffectController Effects { get; set; } = null!;
     public Node BlockZone { get; set; } = null!;
 
+    /// <summary>The whole screen, which the tip covers.</summary>
+    public Node Screen { get; set; } = null!;
+
     /// <summary>With a value, only <see cref="Phase"/> plays and time stands still this long after it began.</summary>
     public float? FreezeAt { get; set; }
 
@@ -64,9 +67,12 @@ public sealed class EffectDemo : Component
                 Effects.PlayWarningEffect(false);
                 yield return Wait.Seconds(0.5f);
                 break;
-            default:
+            case EffectDemoPhase.GameOver:
                 Effects.PlayGameOverTextEffect();
                 yield return Wait.Seconds(2.8f);
+                break;
+            default:
+                yield return showTip();
                 break;
         }
     }
@@ -128,6 +134,14 @@ public sealed class EffectDemo : Component
         }
 
         yield return Wait.Seconds(1.2f);
+    }
+
+    private IEnumerator showTip()
+    {
+        var tip = ArtFactory.CreateTipOverlay(Screen);
+        tip.Show();
+        yield return Wait.Seconds(3f);
+        Node.Destroy(tip.Node);
     }
 
     private List<Block> row(int y, int[] widths, int lightningAt = -1)

@@ -9,4 +9,5 @@ public enum EffectDemoPhase
     BestScore,
     Warning,
     GameOver,
+    Tip,
 }

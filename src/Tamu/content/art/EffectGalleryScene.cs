@@ -25,6 +25,7 @@ public static class EffectGalleryScene
             ["EffectStill.BestScore"] = (EffectDemoPhase.BestScore, 1.0f),
             ["EffectStill.Warning"] = (EffectDemoPhase.Warning, 0.35f),
             ["EffectStill.GameOver"] = (EffectDemoPhase.GameOver, 1.0f),
+            ["EffectStill.Tip"] = (EffectDemoPhase.Tip, 1.0f),
         };
 
     public static void Build(SceneContext ctx) => build(ctx, null);
@@ -73,6 +74,7 @@ public static class EffectGalleryScene
         var demo = effects.Node.Add<EffectDemo>();
         demo.Effects = effects;
         demo.BlockZone = blocks;
+        demo.Screen = root;
         if (still is { } act)
         {
             demo.Phase = act.Phase;
