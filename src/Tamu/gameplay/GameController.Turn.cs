@@ -18,11 +18,14 @@ public partial class GameController
         NextLoadRow.Clear();
         if (UserStrategry.GetGameCount() < 3)
         {
-            TipController?.SetActive(false);
+            TipController?.Node.SetActive(false);
         }
         else if (TipController is not null)
         {
-            Node.Destroy(TipController);
+            if (!TipController.Node.IsDestroyed)
+            {
+                Node.Destroy(TipController.Node);
+            }
             TipController = null;
         }
 
@@ -103,7 +106,7 @@ public partial class GameController
         yield return StartRoutine(checkDropBlockAndNewTurn(true));
         if (UserStrategry.AddGameCount() == 2 && G.ProfileService.HasPassTutorial)
         {
-            TipController?.SetActive(true);
+            TipController?.Show();
         }
     }
 

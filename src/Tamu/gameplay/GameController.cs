@@ -36,7 +36,7 @@ public partial class GameController : Component
     public EffectController EffectController { get; set; } = null!;
     public NextLoadRow NextLoadRow { get; set; } = null!;
     public BlockDragHighlight Highlight { get; set; } = null!;
-    public Node? TipController { get; set; }
+    public TipController? TipController { get; set; }
     public TutorialController TutorialController { get; set; } = null!;
 
     // The mascot is optional: every request to it is skipped when the scene has none.

@@ -1,3 +1,5 @@
+using Tamu.Engine;
+
 namespace Tamu.Tests.Gameplay;
 
 public sealed class NewGameTests
@@ -22,6 +24,40 @@ public sealed class NewGameTests
         Assert.True(bed.Controller.getCurrentRowCount() >= 2);
         Assert.NotNull(bed.Controller.BlockAt(bed.RowsGenerated[^1][0].BoardPosition.X, 0));
         Assert.Equal(games + 1, UserStrategry.GetGameCount());
+    }
+
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(2, true, false)]
+    public void The_tip_shows_once_the_second_game_starts_for_a_player_past_the_tutorial(int gamesBefore, bool passedTutorial, bool shown)
+    {
+        using var bed = new GameplayTestBed(seed: 5);
+        Preferences.SetInt(C.PlayerPrefKeys.TotalGameCount, gamesBefore);
+        G.ProfileService.PassTutorial(passedTutorial);
+        var tip = bed.Controller.TipController!;
+
+        bed.Controller.Restart();
+        bed.Settle();
+        bed.Host.RunFor(1f);
+
+        Assert.Equal(shown, tip.Node.ActiveInHierarchy);
+        Assert.Equal(shown ? 1f : 0f, tip.Texts.Alpha, 3);
+    }
+
+    [Fact]
+    public void From_the_third_game_on_a_new_board_removes_the_tip_for_good()
+    {
+        using var bed = new GameplayTestBed();
+        var tip = bed.Controller.TipController!;
+        Preferences.SetInt(C.PlayerPrefKeys.TotalGameCount, 3);
+
+        bed.Controller.Setup(false);
+        bed.Host.Step();
+
+        Assert.Null(bed.Controller.TipController);
+        Assert.True(tip.Node.IsDestroyed);
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public static class GameplayScene
         controller.Highlight = highlight;
         controller.TutorialController = controllerNode.Add<TutorialController>();
         controller._mcAnim = tamu;
+        controller.TipController = buildTipOverlay(root);
 
         var screen = controllerNode.Add<StandInGameplayScreen>();
         screen.GameController = controller;
@@ -89,6 +90,15 @@ public static class GameplayScene
         }
 
         throw new InvalidOperationException();
+    }
+
+    /// <summary>The one-time tip, over everything else on the canvas and hidden until a game shows it.</summary>
+    private static TipController buildTipOverlay(Node root)
+    {
+        var tip = ArtFactory.CreateTipOverlay(root);
+        tip.Init();
+        tip.Node.SetActive(false);
+        return tip;
     }
 
     private static NextLoadRow buildPreviewStrip(Node root)
