@@ -207,15 +207,13 @@ internal sealed class RoutineScheduler
     {
         handle.IsDone = true;
         handle.Frames.Clear();
-        var waiters = handle.Waiters;
-        handle.Waiters = null;
-        if (waiters is null)
+        if (TakeWaiters(handle) is not { } waiters)
         {
             return;
         }
         foreach (var waiter in waiters)
         {
-            if (!waiter.IsDone && waiter.Waiting == WaitKind.Routine && waiter.WaitObject == handle)
+            if (StillWaitsFor(waiter, handle))
             {
                 _waiting.Remove(waiter);
                 Run(waiter);
@@ -226,15 +224,13 @@ internal sealed class RoutineScheduler
     /// <summary>A stopped routine's waiters go on next frame rather than inside the call that stopped it.</summary>
     private void ReleaseWaitersNextFrame(RoutineHandle handle)
     {
-        var waiters = handle.Waiters;
-        handle.Waiters = null;
-        if (waiters is null)
+        if (TakeWaiters(handle) is not { } waiters)
         {
             return;
         }
         foreach (var waiter in waiters)
         {
-            if (!waiter.IsDone && waiter.Waiting == WaitKind.Routine && waiter.WaitObject == handle)
+            if (StillWaitsFor(waiter, handle))
             {
                 waiter.Waiting = WaitKind.NextFrame;
                 waiter.WaitObject = null;
@@ -242,6 +238,17 @@ internal sealed class RoutineScheduler
             }
         }
     }
+
+    private static List<RoutineHandle>? TakeWaiters(RoutineHandle handle)
+    {
+        var waiters = handle.Waiters;
+        handle.Waiters = null;
+        return waiters;
+    }
+
+    /// <summary>A waiter may have been stopped, or moved on to another wait, since it was listed.</summary>
+    private static bool StillWaitsFor(RoutineHandle waiter, RoutineHandle handle) =>
+        !waiter.IsDone && waiter.Waiting == WaitKind.Routine && waiter.WaitObject == handle;
 
     private void Unpark(RoutineHandle handle)
     {
