@@ -110,7 +110,8 @@ internal sealed unsafe class RaylibCanvas : ICanvas
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
-        var count = RoundedRectPath(rect, ClampRadius(rect, radius), CornerSegments(ClampRadius(rect, radius)), _points);
+        var clamped = ClampRadius(rect, radius);
+        var count = RoundedRectPath(rect, clamped, CornerSegments(clamped), _points);
         FillConvex(_points.AsSpan(0, count), color);
     }
 
