@@ -210,13 +210,7 @@ public sealed class Node
     public List<T> GetAll<T>() where T : class
     {
         var result = new List<T>();
-        foreach (var component in _components)
-        {
-            if (component is T match)
-            {
-                result.Add(match);
-            }
-        }
+        CollectOwn(result);
         return result;
     }
 
@@ -376,16 +370,21 @@ public sealed class Node
         {
             return;
         }
+        CollectOwn(result);
+        foreach (var child in _children)
+        {
+            child.CollectInChildren(result, includeInactive);
+        }
+    }
+
+    private void CollectOwn<T>(List<T> result) where T : class
+    {
         foreach (var component in _components)
         {
             if (component is T match)
             {
                 result.Add(match);
             }
-        }
-        foreach (var child in _children)
-        {
-            child.CollectInChildren(result, includeInactive);
         }
     }
 }
