@@ -105,9 +105,6 @@ public sealed class Node
         set => LocalPosition = Parent is null ? value : Parent.WorldToLocal(value);
     }
 
-    /// <summary>Opacity as drawn: this node's alpha times every ancestor's.</summary>
-    public float HierarchyAlpha => Parent is null ? Tint.A : Tint.A * Parent.HierarchyAlpha;
-
     public void SetActive(bool active)
     {
         if (_activeSelf == active)

@@ -149,8 +149,6 @@ public sealed class World
         _delayedDestroys.Clear();
     }
 
-    internal static void ClearSavePointListeners() => SavePoint = null;
-
     internal void AddRoot(Node node)
     {
         _roots.Add(node);

@@ -17,8 +17,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(FrameClock clock) => _clock = clock;
 
-    public int WaitingCount => _waiting.Count + _endOfFrame.Count;
-
     public RoutineHandle Start(Component owner, IEnumerator routine)
     {
         var handle = new RoutineHandle(owner, routine);

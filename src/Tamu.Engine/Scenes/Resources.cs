@@ -14,8 +14,6 @@ public static class Resources
     /// <summary>Registers a factory that builds a fresh copy under the given parent (null: a new root).</summary>
     public static void RegisterTemplate(string name, Func<Node?, Node> build) => Templates[name] = build;
 
-    public static bool HasTemplate(string name) => Templates.ContainsKey(name);
-
     public static Node Instantiate(string name, Node? parent = null)
     {
         if (!Templates.TryGetValue(name, out var build))

@@ -25,6 +25,4 @@ public static class SceneLoader
     public static bool IsLoaded(string name) => World.Current.Scenes.IsLoaded(name);
 
     internal static void RaiseLoaded(LoadedScene scene) => SceneLoaded?.Invoke(scene);
-
-    internal static void ClearListeners() => SceneLoaded = null;
 }

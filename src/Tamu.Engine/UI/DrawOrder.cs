@@ -54,8 +54,6 @@ public static class DrawOrder
     /// <summary>The alpha a node's own canvas group applies; a switched-off group applies nothing.</summary>
     public static float GroupAlpha(Node node) => node.Get<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1f;
 
-    public static bool IsLayer(Node node) => node.Parent is null || node.Get<Canvas>() is not null;
-
     private static void CollectNestedCanvases(Node node, List<Node> layers)
     {
         var children = node.Children;
