@@ -94,11 +94,12 @@ internal sealed class InputBridge
 
     private void DeliverText(World world)
     {
+        Span<char> utf16 = stackalloc char[2];
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
-            if (Rune.IsValid(codepoint) && !Rune.IsControl(new Rune(codepoint)))
+            if (Rune.TryCreate(codepoint, out var rune) && !Rune.IsControl(rune))
             {
-                _typed.Append(new Rune(codepoint).ToString());
+                _typed.Append(utf16[..rune.EncodeToUtf16(utf16)]);
             }
         }
 
