@@ -253,32 +253,16 @@ public class TweenTimingTests : TweenTestBase
     [Fact]
     public void AThrowingCallbackStopsOnlyItsOwnTween()
     {
-        var errors = new List<string>();
-        Log.Sink += OnLog;
-        try
-        {
-            float other = 0f;
-            var broken = ValueTo(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
-            Tweens.To(() => other, v => other = v, 8f, 1f).SetEase(Ease.Linear);
+        using var errors = new LogLines(LogLevel.Error);
+        float other = 0f;
+        var broken = ValueTo(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        Tweens.To(() => other, v => other = v, 8f, 1f).SetEase(Ease.Linear);
 
-            Run(1f);
+        Run(1f);
 
-            Assert.False(broken.IsActive);
-            Assert.Equal(8f, other);
-            Assert.Contains(errors, e => e.Contains("boom", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.Sink -= OnLog;
-        }
-
-        void OnLog(LogLevel level, string line)
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(line);
-            }
-        }
+        Assert.False(broken.IsActive);
+        Assert.Equal(8f, other);
+        Assert.Contains(errors, e => e.Contains("boom", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -175,31 +175,15 @@ public sealed class ClipAnimationTests : IDisposable
     [Fact]
     public void An_unknown_clip_is_reported_and_leaves_the_track_as_it_was()
     {
-        var warnings = new List<string>();
-        void Collect(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning)
-            {
-                warnings.Add(message);
-            }
-        }
+        using var warnings = new LogLines(LogLevel.Warning);
+        var playing = _anim.SetAnimation(0, "idle", loop: true);
 
-        Log.Sink += Collect;
-        try
-        {
-            var playing = _anim.SetAnimation(0, "idle", loop: true);
+        Assert.Null(_anim.SetAnimation(0, "dance", loop: true));
+        Assert.Null(_anim.AddAnimation(1, "dance", loop: true, 0f));
 
-            Assert.Null(_anim.SetAnimation(0, "dance", loop: true));
-            Assert.Null(_anim.AddAnimation(1, "dance", loop: true, 0f));
-
-            Assert.Same(playing, _anim.Current(0));
-            Assert.Null(_anim.Current(1));
-            Assert.Equal(2, warnings.Count(w => w.Contains("\"dance\"")));
-        }
-        finally
-        {
-            Log.Sink -= Collect;
-        }
+        Assert.Same(playing, _anim.Current(0));
+        Assert.Null(_anim.Current(1));
+        Assert.Equal(2, warnings.Count(w => w.Contains("\"dance\"")));
     }
 
     public static TheoryData<float, float, float, string[]> Scales => new()

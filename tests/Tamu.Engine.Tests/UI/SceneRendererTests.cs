@@ -153,30 +153,14 @@ public sealed class SceneRendererTests : IDisposable
     [Fact]
     public void A_drawable_that_throws_is_reported_and_switched_off_while_the_rest_still_draws()
     {
-        var errors = new List<string>();
-        void Collect(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        }
+        using var errors = new LogLines(LogLevel.Error);
+        var broken = new Node("broken").Add<Broken>();
+        Swatch("fine", null, 0.7f);
 
-        Log.Sink += Collect;
-        try
-        {
-            var broken = new Node("broken").Add<Broken>();
-            Swatch("fine", null, 0.7f);
-
-            Assert.Equal(new[] { 0.7f }, DrawnIds());
-            Assert.Equal(new[] { 0.7f }, DrawnIds());
-            Assert.False(broken.Enabled);
-            Assert.Contains("broken", Assert.Single(errors));
-        }
-        finally
-        {
-            Log.Sink -= Collect;
-        }
+        Assert.Equal(new[] { 0.7f }, DrawnIds());
+        Assert.Equal(new[] { 0.7f }, DrawnIds());
+        Assert.False(broken.Enabled);
+        Assert.Contains("broken", Assert.Single(errors));
     }
 
     [Fact]
