@@ -11,6 +11,4 @@ public sealed class Camera
 
     /// <summary>0 to 1 across the canvas in each direction.</summary>
     public Vector2 ScreenToViewportPoint(Vector2 canvasPosition) => canvasPosition / ReferenceSize;
-
-    public Vector2 ViewportToScreenPoint(Vector2 viewport) => viewport * ReferenceSize;
 }

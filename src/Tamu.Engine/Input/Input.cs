@@ -9,8 +9,6 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => Router.WentDown(key);
 
-    public static bool GetKeyUp(Key key) => Router.WentUp(key);
-
     /// <summary>The platform's back action: Escape on the desktop.</summary>
     public static bool BackKeyDown => Router.WentDown(Key.Escape);
 

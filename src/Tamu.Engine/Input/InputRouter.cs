@@ -17,7 +17,6 @@ internal sealed class InputRouter
     private readonly Queue<InputEvent> _queue = new();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
-    private readonly HashSet<Key> _up = new();
     private readonly List<Node> _layers = new();
     private readonly PointerEventData _pointer = new();
     private string _text = string.Empty;
@@ -41,14 +40,11 @@ internal sealed class InputRouter
 
     public bool WentDown(Key key) => _down.Contains(key);
 
-    public bool WentUp(Key key) => _up.Contains(key);
-
     public void Enqueue(InputEvent e) => _queue.Enqueue(e);
 
     public void Deliver()
     {
         _down.Clear();
-        _up.Clear();
         _text = string.Empty;
         PointerWentDown = false;
         PressedNode = null;
@@ -72,10 +68,7 @@ internal sealed class InputRouter
                     }
                     break;
                 case InputEventKind.KeyUp:
-                    if (_held.Remove(e.Key))
-                    {
-                        _up.Add(e.Key);
-                    }
+                    _held.Remove(e.Key);
                     break;
                 case InputEventKind.Text:
                     _text += e.Text;
