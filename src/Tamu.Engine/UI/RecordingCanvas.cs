@@ -21,10 +21,10 @@ public sealed class RecordingCanvas : ICanvas
     /// <summary>Forgets the calls (keeps the transform and clip state).</summary>
     public void Clear() => _calls.Clear();
 
-    /// <summary>The renderer starts each frame here, so the canvas holds the last frame drawn.</summary>
     /// <summary>Set by the renderer before a node's graphics draw, so each call knows its node.</summary>
     internal Node? CurrentNode { get; set; }
 
+    /// <summary>The renderer starts each frame here, so the canvas holds the last frame drawn.</summary>
     internal void BeginFrame()
     {
         CurrentNode = null;
