@@ -1,6 +1,6 @@
-using Tamu.Engine;
 using System.Numerics;
 using Tamu.Desktop;
+using Tamu.Engine;
 
 namespace Tamu.Tests.Desktop;
 

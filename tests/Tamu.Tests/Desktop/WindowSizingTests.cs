@@ -1,4 +1,3 @@
-using Tamu.Engine;
 using Tamu.Desktop;
 
 namespace Tamu.Tests.Desktop;
