@@ -19,8 +19,6 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private FontAtlas(Font font) => _font = font;
 
-    public Font Font => _font;
-
     public static FontAtlas Load(string path)
     {
         var codepoints = GlyphSet();
@@ -31,8 +29,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontAtlas(font);
     }
-
-    public static float Spacing(float size) => size * SpacingPerUnit;
 
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
@@ -64,6 +60,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         _utf8[written] = 0;
         return _utf8;
     }
+
+    private static float Spacing(float size) => size * SpacingPerUnit;
 
     /// <summary>Printable ASCII, Latin-1 and the typographic marks a game's texts use.</summary>
     private static int[] GlyphSet()
