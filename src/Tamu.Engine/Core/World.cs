@@ -287,9 +287,10 @@ public sealed class World
         {
             return;
         }
-        foreach (var node in _destroyQueue.ToArray())
+        // A teardown may mark more nodes (an OnDestroy that destroys another); they go in this same pass.
+        for (var i = 0; i < _destroyQueue.Count; i++)
         {
-            node.TearDown();
+            _destroyQueue[i].TearDown();
         }
         _destroyQueue.Clear();
     }

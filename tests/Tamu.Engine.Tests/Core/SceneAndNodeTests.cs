@@ -77,4 +77,32 @@ public sealed class SceneAndNodeTests : IDisposable
         _host.RunFor(0.2f);
         Assert.True(node.IsDestroyed);
     }
+
+    [Fact]
+    public void A_node_destroyed_from_another_nodes_teardown_goes_in_the_same_frame()
+    {
+        var leash = new Node("leash");
+        var owner = new Node("owner").Add<DestroysOnTeardown>();
+        owner.Other = leash;
+
+        Node.Destroy(owner.Node);
+        _host.Step();
+
+        Assert.True(owner.Node.IsDestroyed);
+        Assert.True(leash.IsDestroyed);
+        Assert.DoesNotContain(leash, _host.World.Roots);
+    }
+
+    private sealed class DestroysOnTeardown : Component
+    {
+        public Node? Other { get; set; }
+
+        protected override void OnDestroy()
+        {
+            if (Other is not null)
+            {
+                Node.Destroy(Other);
+            }
+        }
+    }
 }
