@@ -29,7 +29,7 @@ internal sealed class GameplayTestBed : IDisposable
         Controller.OnUpdateLevel += Levels.Add;
         Controller.OnRowGenerated += row => RowsGenerated.Add(row);
         Controller.OnLightningStrike += count => LightningStrikes += count;
-        ScreenIn(Host.World).DestroyComponent();
+        GameplayScene.FindScreen(Host.World).DestroyComponent();
         Controller.StopAllRoutines();
         Controller.Setup(false);
     }
@@ -42,10 +42,6 @@ internal sealed class GameplayTestBed : IDisposable
     public List<int> Levels { get; } = [];
     public List<IReadOnlyList<Block>> RowsGenerated { get; } = [];
     public int LightningStrikes { get; private set; }
-
-    /// <summary>The stand-in screen the gameplay scene puts over the board.</summary>
-    public static StandInGameplayScreen ScreenIn(World world) =>
-        world.Roots.Select(r => r.GetInChildren<StandInGameplayScreen>()).First(s => s is not null)!;
 
     public bool IsReady => Controller.State == GameController.GameState.Ready;
 

@@ -35,7 +35,7 @@ public sealed class SavedGameResumeTests : IDisposable
         G.ResetForTests();
     }
 
-    private StandInGameplayScreen Screen() => GameplayTestBed.ScreenIn(_world.Host.World);
+    private StandInGameplayScreen Screen() => GameplayScene.FindScreen(_world.Host.World);
 
     [Fact]
     public void GameLeftInTheBackgroundComesBackWholeAndIsConsumed()
