@@ -15,6 +15,7 @@ public sealed class BotBoard
     private readonly int[] _cells = new int[RowCount * Columns];
     private readonly List<int> _cleared = new(32);
     private readonly Stack<int> _strikes = new(16);
+    private readonly HashSet<int> _fired = new(16);
 
     public IReadOnlyList<BotBlock> Blocks => _blocks;
 
@@ -50,7 +51,7 @@ public sealed class BotBoard
     {
         var b = _blocks[index];
         var i = b.X;
-        while (i < 7 && i + b.Width <= 7 && !IsOccupied(i + b.Width, b.Y))
+        while (i + b.Width < Columns && !IsOccupied(i + b.Width, b.Y))
         {
             i++;
         }
@@ -234,11 +235,11 @@ public sealed class BotBoard
             }
         }
 
-        var fired = new HashSet<int>();
+        _fired.Clear();
         while (_strikes.Count > 0)
         {
             var id = _strikes.Pop();
-            if (!fired.Add(id))
+            if (!_fired.Add(id))
             {
                 continue;
             }
@@ -297,11 +298,7 @@ public sealed class BotBoard
         Array.Fill(_cells, -1);
         for (var i = 0; i < _blocks.Count; i++)
         {
-            var b = _blocks[i];
-            for (var x = b.X; x < b.X + b.Width; x++)
-            {
-                _cells[b.Y * Columns + x] = i;
-            }
+            place(_blocks[i], i);
         }
     }
 }

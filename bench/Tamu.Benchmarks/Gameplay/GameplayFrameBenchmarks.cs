@@ -42,7 +42,7 @@ public class GameplayFrameBenchmarks
 
         // Frames draw through the scene renderer, as the window's do, onto a canvas that keeps nothing.
         _host.World.Canvas = new NullCanvas();
-        _host.World.Roots.Select(r => r.GetInChildren<StandInGameplayScreen>()).First(s => s is not null)!.DestroyComponent();
+        GameplayScene.FindScreen(_host.World).DestroyComponent();
     }
 
     [GlobalCleanup]

@@ -85,9 +85,8 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
             return;
         }
 
-        var prefix = $"cell_{size.X}_{(int)type}_";
-        _idleName = prefix + "idle";
-        _actName = prefix + "act";
+        _idleName = BlockClips.Idle(size.X, type);
+        _actName = BlockClips.Act(size.X, type);
         _renderAnim.SetAnimation(0, _idleName, false);
     }
 

@@ -8,7 +8,7 @@ public partial class GameController
 {
     private const int Columns = C.GameplayConfig.Columns;
 
-    private readonly List<Block> _travelScratch = new(Columns);
+    private readonly List<Block> _rowScratch = new(Columns);
     private readonly StringBuilder _matrixText = new(128);
 
     internal IReadOnlyList<Block> Blocks => _blocks;

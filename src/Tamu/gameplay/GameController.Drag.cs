@@ -56,7 +56,7 @@ public partial class GameController
         var newY = _startAnchorPosition.Y;
         newX = Math.Clamp(newX, getLeftColumnEmpty(block) * Block.GameSizePerUnit, getRightColumnEmpty(block) * Block.GameSizePerUnit);
         block.SetAnchorPosition(new Vector2(newX, newY));
-        Highlight.Show(_currentBlock, (int)MathF.Round(newX / Block.GameSizePerUnit, MidpointRounding.ToEven));
+        Highlight.Show(_currentBlock, columnAt(newX));
     }
 
     private void onEndDrag(Block block, PointerEventData eventData)
@@ -76,7 +76,7 @@ public partial class GameController
         var a = block.AnchorPosition;
         if (canPutBlockAtPosition(block, a))
         {
-            var col = (int)MathF.Round(a.X / Block.GameSizePerUnit, MidpointRounding.ToEven);
+            var col = columnAt(a.X);
             var allowed = !TutorialController.CanPlay
                 || !C.TutorialConfig.LimitPositions.TryGetValue(TutorialController.TutorialStep, out var limit)
                 || col == limit;
@@ -98,6 +98,9 @@ public partial class GameController
             _currentBlock = null;
         }
     }
+
+    /// <summary>The column a dragged block settles into: the nearest, and the even one at a tie.</summary>
+    private static int columnAt(float anchorX) => (int)MathF.Round(anchorX / Block.GameSizePerUnit, MidpointRounding.ToEven);
 
     private void destroyClone()
     {

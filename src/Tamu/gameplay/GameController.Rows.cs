@@ -76,14 +76,7 @@ public partial class GameController
     internal void newRow(bool isFirst, bool isTutorial, int rowIdx)
     {
         var descriptions = isTutorial ? generatorDataForNewRowTutorial(rowIdx, isFirst) : generatorDataForNewRow(isFirst);
-        var blocks = BlockGenerator.NewBlocks(descriptions);
-        _blocks.AddRange(blocks);
-        foreach (var block in blocks)
-        {
-            bindDragHandlers(block);
-        }
-
-        fillBlocksInBoard();
+        var blocks = placeBlocks(descriptions);
         if (!isFirst)
         {
             NextLoadRow.FillData(_blockMatrix[0]);

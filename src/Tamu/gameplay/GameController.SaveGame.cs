@@ -73,8 +73,8 @@ public partial class GameController
         OnUpdateLevel?.Invoke(_level);
     }
 
-    /// <summary>Builds blocks from descriptions, puts them on the board and lets the player drag them.</summary>
-    internal void placeBlocks(List<BlockGenerator.BlockData> descriptions)
+    /// <summary>Builds blocks from descriptions, puts them on the board and lets the player drag them; returns the new blocks.</summary>
+    internal List<Block> placeBlocks(List<BlockGenerator.BlockData> descriptions)
     {
         var blocks = BlockGenerator.NewBlocks(descriptions);
         _blocks.AddRange(blocks);
@@ -84,6 +84,7 @@ public partial class GameController
         }
 
         fillBlocksInBoard();
+        return blocks;
     }
 
     // A damaged record must not crash the board: blocks off the board, of an impossible width

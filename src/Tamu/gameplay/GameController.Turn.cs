@@ -7,7 +7,6 @@ namespace Tamu;
 public partial class GameController
 {
     private readonly List<int> _completeRowIdxs = new(C.GameplayConfig.Rows);
-    private readonly List<Block> _rowScratch = new(Columns);
 
     public void Setup(bool forcePlayTutorial)
     {
@@ -234,7 +233,7 @@ public partial class GameController
         for (var y = 1; y <= TopRow; y++)
         {
             var sum = 0;
-            foreach (var block in readRow(y, _travelScratch))
+            foreach (var block in readRow(y, _rowScratch))
             {
                 sum += calcBlockDrop(block);
             }

@@ -29,7 +29,7 @@ internal sealed class GameplayTestBed : IDisposable
         Controller.OnUpdateLevel += Levels.Add;
         Controller.OnRowGenerated += row => RowsGenerated.Add(row);
         Controller.OnLightningStrike += count => LightningStrikes += count;
-        Host.World.Roots.Select(r => r.GetInChildren<StandInGameplayScreen>()).First(s => s is not null)!.DestroyComponent();
+        GameplayScene.FindScreen(Host.World).DestroyComponent();
         Controller.StopAllRoutines();
         Controller.Setup(false);
     }

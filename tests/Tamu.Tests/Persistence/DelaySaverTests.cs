@@ -57,16 +57,14 @@ public sealed class DelaySaverTests : IDisposable
         Assert.Equal([90.0], _writes);
     }
 
-    public static TheoryData<string> LeavingTheApplication() => new() { "pause", "quit" };
-
     [Theory]
-    [MemberData(nameof(LeavingTheApplication))]
+    [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
     public void LeavingTheApplicationWritesAtOnceAndEndsTheWindow(string how)
     {
         _saver.DelaySave();
         _world.Host.RunFor(5f);
 
-        leave(how);
+        _world.Leave(how);
         _world.Host.RunFor(60f);
 
         Assert.Equal([5.0], _writes);
@@ -101,17 +99,5 @@ public sealed class DelaySaverTests : IDisposable
         _world.Host.World.Quit();
 
         Assert.Contains(_world.Logged, entry => entry.Level == LogLevel.Error && entry.Line.Contains("disk full"));
-    }
-
-    private void leave(string how)
-    {
-        if (how == "pause")
-        {
-            _world.Host.World.Pause(true);
-        }
-        else
-        {
-            _world.Host.World.Quit();
-        }
     }
 }

@@ -80,23 +80,14 @@ public sealed class GameDataServiceTests : IDisposable
         Assert.Contains("\"HasSaved\":false,\"UseOMCCount\":1", _world.DecryptedFile(_world.GameDataPath));
     }
 
-    public static TheoryData<string> LeavingTheApplication() => new() { "pause", "quit" };
-
     [Theory]
-    [MemberData(nameof(LeavingTheApplication))]
+    [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
     public void LeavingTheApplicationFillsAndWritesTheRecord(string how)
     {
         var service = CreateService();
         service.OnSaving = FillWithAGame;
 
-        if (how == "pause")
-        {
-            _world.Host.World.Pause(true);
-        }
-        else
-        {
-            _world.Host.World.Quit();
-        }
+        _world.Leave(how);
 
         Assert.True(CreateService().HasSaved);
     }

@@ -32,8 +32,22 @@ public sealed class PersistenceWorld : IDisposable
 
     public string File(string name) => Path.Combine(Host.DataDirectory, name);
 
-    public string[] FileNames() =>
-        Directory.GetFiles(Host.DataDirectory).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
+    public string[] FileNames() => FolderListing.FileNames(Host.DataDirectory);
+
+    /// <summary>The two ways the player leaves the game: sending it to the background, or quitting.</summary>
+    public static TheoryData<string> LeavingTheApplication() => new() { "pause", "quit" };
+
+    public void Leave(string how)
+    {
+        if (how == "pause")
+        {
+            Host.World.Pause(true);
+        }
+        else
+        {
+            Host.World.Quit();
+        }
+    }
 
     public string DecryptedFile(string path) => DirectCipher.Decrypt(System.IO.File.ReadAllText(path));
 

@@ -35,8 +35,7 @@ public sealed class SavedGameResumeTests : IDisposable
         G.ResetForTests();
     }
 
-    private StandInGameplayScreen Screen() =>
-        _world.Host.World.Roots.Select(r => r.GetInChildren<StandInGameplayScreen>()).First(s => s is not null)!;
+    private StandInGameplayScreen Screen() => GameplayScene.FindScreen(_world.Host.World);
 
     [Fact]
     public void GameLeftInTheBackgroundComesBackWholeAndIsConsumed()

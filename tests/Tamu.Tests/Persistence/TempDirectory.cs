@@ -12,8 +12,7 @@ public sealed class TempDirectory : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    public string[] FileNames() =>
-        Directory.GetFiles(Path).Select(f => System.IO.Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
+    public string[] FileNames() => FolderListing.FileNames(Path);
 
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

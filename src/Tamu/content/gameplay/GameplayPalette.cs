@@ -16,8 +16,6 @@ internal static class GameplayPalette
     public static readonly Color InkSoft = Color.FromBytes(150, 112, 140);
     public static readonly Color Peach = Color.FromBytes(255, 178, 140);
     public static readonly Color Gold = Color.FromBytes(255, 206, 84);
-    public static readonly Color HighlightFill = Color.FromBytes(255, 255, 255, 46);
-    public static readonly Color HighlightEdge = Color.FromBytes(255, 236, 170, 150);
     public static readonly Color PreviewStrip = Color.FromBytes(232, 208, 222);
     public static readonly Color PreviewBar = Color.FromBytes(150, 100, 160);
 }

@@ -79,13 +79,19 @@ public static class GameplayScene
     }
 
     /// <summary>The puzzle controller of a built gameplay scene.</summary>
-    public static GameController FindController(World world)
+    public static GameController FindController(World world) => findIn<GameController>(world);
+
+    /// <summary>The stand-in screen a built gameplay scene puts over the board.</summary>
+    public static StandInGameplayScreen FindScreen(World world) => findIn<StandInGameplayScreen>(world);
+
+    private static T findIn<T>(World world)
+        where T : class
     {
         foreach (var root in world.Roots)
         {
-            if (root.GetInChildren<GameController>() is { } controller)
+            if (root.GetInChildren<T>() is { } found)
             {
-                return controller;
+                return found;
             }
         }
 

@@ -26,8 +26,6 @@ public sealed class SceneRig<TController>
     /// <summary>The first canvas: 1080 × 1920, origin at its bottom-left corner.</summary>
     public Node Canvas => _canvases[0];
 
-    public IReadOnlyList<Node> Canvases => _canvases;
-
     /// <summary>Another full-screen canvas; the order only matters relative to the scene's other
     /// canvases, since the manager renumbers them from the request's depth.</summary>
     public Node AddCanvas(string name, int sortingOrder)
