@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tamu.App;
 using Tamu.Engine;
 
 namespace Tamu.Desktop;

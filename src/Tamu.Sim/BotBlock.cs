@@ -1,3 +1,5 @@
+using Tamu.Gameplay;
+
 namespace Tamu.Sim;
 
 /// <summary>A block on the bot's private copy of the board.</summary>

@@ -1,3 +1,5 @@
+using Tamu.Gameplay;
+
 namespace Tamu.Sim;
 
 /// <summary>

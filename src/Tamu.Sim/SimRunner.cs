@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Gameplay;
 
 namespace Tamu.Sim;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tamu.Gameplay;
 
 namespace Tamu.Sim;
 

@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
 namespace Tamu.Benchmarks.Gameplay;
 

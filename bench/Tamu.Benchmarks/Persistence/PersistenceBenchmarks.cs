@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tamu;
+using Tamu.Gameplay;
+using Tamu.Profile;
 
 namespace Tamu.Benchmarks.Persistence;
 

@@ -1,3 +1,5 @@
+using Tamu.Content;
+using Tamu.Content.Gameplay;
 using Tamu.Engine;
 
 namespace Tamu.Desktop;

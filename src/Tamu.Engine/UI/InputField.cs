@@ -13,7 +13,7 @@ public sealed class InputField : Graphic, IPointerClickHandler
     /// <summary>Seconds the caret stays shown, then hidden.</summary>
     public const float CaretBlinkHalfPeriod = 0.5f;
 
-    private static InputField? s_focused;
+    private static InputField? _focused;
 
     private readonly List<string> _wrapped = new();
     private string _text = string.Empty;
@@ -65,7 +65,7 @@ public sealed class InputField : Graphic, IPointerClickHandler
         }
     }
 
-    public bool IsFocused => s_focused == this;
+    public bool IsFocused => _focused == this;
 
     public void SetTextWithoutNotify(string text) => SetText(text, notify: false);
 
@@ -76,12 +76,12 @@ public sealed class InputField : Graphic, IPointerClickHandler
             return;
         }
 
-        if (s_focused is { } other && other.World == World)
+        if (_focused is { } other && other.World == World)
         {
             other.Unfocus();
         }
 
-        s_focused = this;
+        _focused = this;
         _caretSince = Time.UnscaledTime;
     }
 
@@ -92,7 +92,7 @@ public sealed class InputField : Graphic, IPointerClickHandler
             return;
         }
 
-        s_focused = null;
+        _focused = null;
         OnEndEdit?.Invoke(_text);
     }
 

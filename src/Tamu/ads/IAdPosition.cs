@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Ads;
 
 public enum IAdPosition
 {

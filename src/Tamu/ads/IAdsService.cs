@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Ads;
 
 /// <summary>The one façade through which the game asks for adverts.</summary>
 public interface IAdsService

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Ads;
 
 /// <summary>
 /// Ads service for builds without an ad network: nothing loads, so no banner shows, no

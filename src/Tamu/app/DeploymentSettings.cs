@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tamu;
+namespace Tamu.App;
 
 /// <summary>
 /// The values of one deployment, read from <c>tamu.settings.json</c> beside the executable.
@@ -12,7 +12,7 @@ public sealed class DeploymentSettings
     public const string PassTextVariable = "TAMU_PERSISTENCE_PASS";
     public const int PassTextLength = 32;
 
-    private static readonly Lazy<DeploymentSettings> _current = new(() =>
+    private static readonly Lazy<DeploymentSettings> LazyCurrent = new(() =>
         Read(readSettingsFile(Path.Combine(AppContext.BaseDirectory, FileName)), Environment.GetEnvironmentVariable(PassTextVariable)));
 
     private DeploymentSettings(string persistencePassText)
@@ -21,7 +21,7 @@ public sealed class DeploymentSettings
     }
 
     /// <summary>The settings of this run, read on first use.</summary>
-    public static DeploymentSettings Current => _current.Value;
+    public static DeploymentSettings Current => LazyCurrent.Value;
 
     /// <summary>The pass text the two encrypted files are written and read with.</summary>
     public string PersistencePassText { get; }

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.App;
 
 /// <summary>The deployment settings cannot run the game; the message says what to fix.</summary>
 public sealed class DeploymentSettingsException : Exception

@@ -1,4 +1,10 @@
-namespace Tamu;
+using Tamu.Ads;
+using Tamu.Audio;
+using Tamu.Gameplay;
+using Tamu.Profile;
+using Tamu.Services;
+
+namespace Tamu.App;
 
 /// <summary>
 /// The one registry of the game's services. Every accessor is set once while the game starts

@@ -1,6 +1,8 @@
 using System.Collections;
+using Tamu.Gameplay;
+using Tamu.Profile;
 
-namespace Tamu;
+namespace Tamu.App;
 
 /// <summary>
 /// Brings up the player's data before the first scene opens: the saved game, the data tables

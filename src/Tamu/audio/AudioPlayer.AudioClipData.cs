@@ -1,6 +1,6 @@
 using Tamu.Engine.Audio;
 
-namespace Tamu;
+namespace Tamu.Audio;
 
 public sealed partial class AudioPlayer
 {

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Audio;
 
 public sealed partial class AudioPlayer
 {

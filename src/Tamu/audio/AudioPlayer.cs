@@ -2,7 +2,7 @@ using System.Collections;
 using Tamu.Engine;
 using Tamu.Engine.Audio;
 
-namespace Tamu;
+namespace Tamu.Audio;
 
 /// <summary>
 /// The game's one sound and music player: short sounds by id (ids that can fire many times at

@@ -1,4 +1,10 @@
-namespace Tamu;
+using Tamu.Content.Art;
+using Tamu.Content.Framework;
+using Tamu.Content.Gameplay;
+using Tamu.Content.Proving;
+using Tamu.Content.Tables;
+
+namespace Tamu.Content;
 
 /// <summary>Registers every scene, template and data file the game ships, once at start-up.</summary>
 public static class GameContent

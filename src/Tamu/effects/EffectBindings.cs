@@ -1,6 +1,7 @@
+using Tamu.Content.Art;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Effects;
 
 /// <summary>
 /// What the gameplay scene hands its <see cref="EffectController"/>: the parents the effects

@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Tamu.App;
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Effects;
 
 /// <summary>
 /// Draws what the puzzle asks for — row flashes and score popups, combo, best-score and start

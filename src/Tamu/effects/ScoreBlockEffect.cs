@@ -3,8 +3,10 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
+using Tamu.Utils;
 
-namespace Tamu;
+namespace Tamu.Effects;
 
 /// <summary>The points one cleared block brings, rising off it in one of the popup colours.</summary>
 public sealed class ScoreBlockEffect : Component

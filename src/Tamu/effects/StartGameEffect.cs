@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Tamu.App;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Effects;
 
 /// <summary>
 /// The start-of-game introduction: the "best score" label slides in from the left, the score

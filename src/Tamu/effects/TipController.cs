@@ -1,8 +1,9 @@
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
+using Tamu.Screens.Widgets;
 
-namespace Tamu;
+namespace Tamu.Effects;
 
 /// <summary>
 /// The one-time tip laid over the board early in a player's life: its backdrop fades in, then its

@@ -1,7 +1,8 @@
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 
-namespace Tamu;
+namespace Tamu.Effects;
 
 /// <summary>
 /// The glow that warns of a nearly full board: it flickers up and down five times, rests, and

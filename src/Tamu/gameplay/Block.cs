@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tamu.App;
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>
 /// One block on the board: one row high, one to four cells wide. Its node is the block's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>Marks the column a dragged block would snap to, as wide as the block.</summary>
 public sealed class BlockDragHighlight : Component

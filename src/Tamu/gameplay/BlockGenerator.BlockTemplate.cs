@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public sealed partial class BlockGenerator
 {

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>Builds block objects from the templates set in the scene, one per type letter and width.</summary>
 public sealed partial class BlockGenerator : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public partial class GameController
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public partial class GameController
 {

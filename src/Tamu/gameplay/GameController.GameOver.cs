@@ -1,7 +1,8 @@
 using System.Collections;
+using Tamu.App;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public partial class GameController
 {

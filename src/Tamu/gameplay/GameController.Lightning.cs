@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public partial class GameController
 {

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public partial class GameController
 {

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Tamu.App;
 using Tamu.Engine;
+using Tamu.Tracking;
+using Tamu.Tutorial;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public partial class GameController
 {

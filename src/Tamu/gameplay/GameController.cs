@@ -1,6 +1,8 @@
+using Tamu.Effects;
 using Tamu.Engine;
+using Tamu.Tutorial;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>
 /// Runs one game on the board: set-up, new and resumed games, moves, falls, clears, combos,

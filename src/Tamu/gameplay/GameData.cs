@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>
 /// The unfinished game, written when the player leaves and read back once at the next start.

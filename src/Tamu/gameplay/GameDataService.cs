@@ -1,6 +1,7 @@
 using Tamu.Engine;
+using Tamu.Profile;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>
 /// Owns the saved unfinished game and its file for the whole run. The record is one object,

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 public sealed partial class MainCharacter
 {

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>Tamu beside the board: idles with the odd cute move, fidgets at nine rows, fears and then sulks at a loss.</summary>
 public sealed partial class MainCharacter : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>The strip under the board that shows, as bars, the row waiting in the entry row.</summary>
 public sealed class NextLoadRow : Component

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>Chances, shuffles and weighted choices, all drawn from <see cref="XRandom"/>.</summary>
 public static class RandomHelper

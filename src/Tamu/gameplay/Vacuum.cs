@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>The vacuum at the board's top edge: hums idly, and sucks while a lost board flies into it.</summary>
 public sealed class Vacuum : Component

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Gameplay;
 
 /// <summary>The game's only random source: one generator for the whole process.</summary>
 public static class XRandom

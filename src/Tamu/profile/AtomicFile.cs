@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Replaces a file's content in one step: the text goes to a temporary file in the same folder,
@@ -11,7 +11,7 @@ internal static class AtomicFile
 {
     private const string TemporarySuffix = ".tmp";
 
-    private static readonly UTF8Encoding _utf8WithoutBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding Utf8WithoutBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public static void WriteAllText(string path, string text)
     {
@@ -22,7 +22,7 @@ internal static class AtomicFile
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(_utf8WithoutBom.GetBytes(text));
+                stream.Write(Utf8WithoutBom.GetBytes(text));
                 stream.Flush(flushToDisk: true);
             }
 

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Loads a store whose file may be damaged without costing the player more than the damage: a

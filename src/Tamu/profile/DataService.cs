@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>The read-only tables shipped with the game: interface texts and reminder records.</summary>
 public sealed class DataService

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Lets an owner ask for a save on every change while its file is written at most once per

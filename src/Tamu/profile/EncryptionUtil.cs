@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tamu.App;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// The cipher of the stored files: Base64 of a fresh 16-byte initialisation vector followed by
@@ -11,12 +12,12 @@ public static class EncryptionUtil
 {
     private const int BlockSize = 16;
 
-    private static readonly Lazy<string> _key = new(() => DeploymentSettings.Current.PersistencePassText);
-    private static readonly Lazy<byte[]> _keyBytes = new(() => Encoding.UTF8.GetBytes(KEY));
+    private static readonly Lazy<string> LazyPassText = new(() => DeploymentSettings.Current.PersistencePassText);
+    private static readonly Lazy<byte[]> LazyKeyBytes = new(() => Encoding.UTF8.GetBytes(KEY));
 
-    private static string KEY => _key.Value;
+    private static string KEY => LazyPassText.Value;
 
-    private static byte[] KEY_BYTES => _keyBytes.Value;
+    private static byte[] KEY_BYTES => LazyKeyBytes.Value;
 
     public static string Encrypt(string plainText)
     {

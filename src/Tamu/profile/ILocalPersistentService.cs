@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>A store that holds one record in memory and keeps it in one file.</summary>
 public interface ILocalPersistentService<T>

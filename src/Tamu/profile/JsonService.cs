@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Turns the game's record types into JSON text and back. The text is exact: the stored files

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>How the data tables read a value as text: a string as it stands, anything else by its JSON form.</summary>
 internal static class JsonValueText

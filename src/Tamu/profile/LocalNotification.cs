@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>One weekly reminder: the days it fires, its time of day and the texts to pick from.</summary>
 public sealed class LocalNotification

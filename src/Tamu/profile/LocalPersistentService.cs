@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Holds one record and keeps it in one file as JSON, enciphered unless asked otherwise. The

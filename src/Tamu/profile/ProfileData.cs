@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>The player's lasting record across games, stored as one encrypted file.</summary>
 public sealed class ProfileData

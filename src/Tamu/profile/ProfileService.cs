@@ -1,7 +1,8 @@
 using System.Collections;
+using Tamu.App;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Owns the player's profile: best score, tutorial flag, start count and booster stock. Every

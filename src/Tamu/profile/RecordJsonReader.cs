@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Fills records from parsed JSON. Every way the text can fail to fit the record type ends in a

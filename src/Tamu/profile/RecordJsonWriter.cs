@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// Writes records in the stored JSON form: members in declaration order, compact unless asked to

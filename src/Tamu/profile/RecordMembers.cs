@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// The public fields and settable properties of a record type, in declaration order. Fields come
@@ -10,9 +10,9 @@ namespace Tamu;
 /// </summary>
 internal static class RecordMembers
 {
-    private static readonly ConcurrentDictionary<Type, RecordMember[]> _cache = new();
+    private static readonly ConcurrentDictionary<Type, RecordMember[]> MembersByType = new();
 
-    public static RecordMember[] Of(Type type) => _cache.GetOrAdd(type, collect);
+    public static RecordMember[] Of(Type type) => MembersByType.GetOrAdd(type, collect);
 
     private static RecordMember[] collect(Type type)
     {

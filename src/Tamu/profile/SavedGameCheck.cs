@@ -1,4 +1,6 @@
-namespace Tamu;
+using Tamu.Gameplay;
+
+namespace Tamu.Profile;
 
 /// <summary>
 /// Whether a saved game can be rebuilt. A file can decode and still describe an impossible board

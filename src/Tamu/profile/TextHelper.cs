@@ -1,4 +1,6 @@
-namespace Tamu;
+using Tamu.App;
+
+namespace Tamu.Profile;
 
 public static class TextHelper
 {

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Profile;
 
 public static partial class TrackingManager
 {

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Profile;
 
 /// <summary>
 /// The pause and quit paths write several files one after another; a disk that refuses one of

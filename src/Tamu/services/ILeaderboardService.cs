@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Services;
 
 /// <summary>The platform's best-score leaderboard.</summary>
 public interface ILeaderboardService

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Services;
 
 public interface IRealTimeDatabaseService
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Tracking;
 
 /// <summary>Analytics for builds without analytics back ends: each event becomes one log line.</summary>
 public static class StandInTrackingManager

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Tracking;
 
 /// <summary>Long-lived player counters kept in the preferences.</summary>
 public static class UserStrategry

@@ -1,3 +1,6 @@
+using Tamu.Gameplay;
+using Tamu.Tutorial;
+
 namespace Tamu;
 
 public static partial class C

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Tutorial;
 
 /// <summary>
 /// Stand-in for the scripted first game: until its overlays exist the tutorial never runs, so

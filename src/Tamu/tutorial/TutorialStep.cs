@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Tutorial;
 
 /// <summary>The tutorial's progress; a block tagged with a step may be dragged only during it.</summary>
 public enum TutorialStep

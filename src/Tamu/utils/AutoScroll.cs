@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Utils;
 
 /// <summary>
 /// Scrolls a view slowly from its top to its bottom by a fixed step per frame (not per second),

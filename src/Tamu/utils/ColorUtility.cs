@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Utils;
 
 /// <summary>Colours to and from hexadecimal text ("FF8000", "#FF8000", "0x00000080").</summary>
 public static class ColorUtility

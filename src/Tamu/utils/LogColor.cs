@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Utils;
 
 /// <summary>Writes log lines tagged with a name, optionally in a colour the console understands.</summary>
 public sealed class LogColor

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Utils;
 
 /// <summary>Turns its node steadily on game time, so it stops while the game is paused.</summary>
 public sealed class Rotator : Component

@@ -1,7 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Utils;
 
 public static partial class RoutineExtensions
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Utils;
 
 /// <summary>Runs a waiting routine and keeps its result or the error it raised.</summary>
 public static partial class RoutineExtensions

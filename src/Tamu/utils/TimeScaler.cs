@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Utils;
 
 /// <summary>
 /// A stack of time-scale requests: the game's time scale is the product of every factor still

@@ -37,7 +37,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(false, 0.5f, true, 0.5f)]
     [InlineData(false, 1f, false, 0f)]
     [InlineData(true, 2.5f, true, 0.5f)]
-    public void AClipPlaysForItsLengthOrLoops(bool loop, float listened, bool expectedPlaying, float expectedTime)
+    public void A_clip_plays_for_its_length_or_loops(bool loop, float listened, bool expectedPlaying, float expectedTime)
     {
         _source.Clip = Clip("bg_music", 1f);
         _source.Loop = loop;
@@ -50,7 +50,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PausingHoldsThePlaceAndUnpausingGoesOnFromIt()
+    public void Pausing_holds_the_place_and_unpausing_goes_on_from_it()
     {
         _source.Clip = Clip("bg_music", 2f);
         _source.Play();
@@ -68,7 +68,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void OneShotsOverlapAtTheSourceVolumeTimesTheirOwn()
+    public void One_shots_overlap_at_the_source_volume_times_their_own()
     {
         _source.Volume = 0.5f;
         _source.PlayOneShot(Clip("wew1", 1f), 0.64f);
@@ -82,7 +82,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void MutingSilencesEveryVoiceAndUnmutingRestoresItsVolume()
+    public void Muting_silences_every_voice_and_unmuting_restores_its_volume()
     {
         _source.Clip = Clip("bg_music", 10f);
         _source.Volume = 0.3f;
@@ -101,7 +101,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void StoppingEndsTheClipAndTheOneShots()
+    public void Stopping_ends_the_clip_and_the_one_shots()
     {
         _source.Clip = Clip("bg_music", 10f);
         _source.Play();
@@ -114,7 +114,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayingAgainRestartsTheClipFromItsStart()
+    public void Playing_again_restarts_the_clip_from_its_start()
     {
         _source.Clip = Clip("bg_music", 10f);
         _source.Play();
@@ -127,7 +127,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AnotherClipStopsTheOneThatWasPlaying()
+    public void Another_clip_stops_the_one_that_was_playing()
     {
         _source.Clip = Clip("bg_music", 10f);
         _source.Play();
@@ -138,7 +138,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void DisablingOrDestroyingTheSourceStopsItsSounds()
+    public void Disabling_or_destroying_the_source_stops_its_sounds()
     {
         _source.Clip = Clip("bg_music", 10f);
         _source.Play();
@@ -154,7 +154,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void NothingFailsWithoutAClipOrWhileDisabled()
+    public void Nothing_fails_without_a_clip_or_while_disabled()
     {
         _source.Play();
         _source.Pause();
@@ -169,7 +169,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyClipHasEndedAsSoonAsItStarts()
+    public void An_empty_clip_has_ended_as_soon_as_it_starts()
     {
         _source.Clip = new AudioClip("silence", [], 44100);
         _source.Loop = true;

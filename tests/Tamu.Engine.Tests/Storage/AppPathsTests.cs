@@ -16,7 +16,7 @@ public sealed class AppPathsTests : IDisposable
     [InlineData(DataPlatform.MacOS, null, null, null, "/home/tamu/Library/Application Support/TamuSlide")]
     [InlineData(DataPlatform.Windows, null, null, "/c/Users/tamu/AppData/Roaming", "/c/Users/tamu/AppData/Roaming/TamuSlide")]
     [InlineData(DataPlatform.Windows, "  ", null, null, "/home/tamu/AppData/Roaming/TamuSlide")]
-    public void TheDataDirectoryFollowsThePlatformAndTheEnvironment(
+    public void The_data_directory_follows_the_platform_and_the_environment(
         DataPlatform platform, string? tamuDataDir, string? xdgDataHome, string? appData, string expected)
     {
         var environment = new Dictionary<string, string?>
@@ -34,7 +34,7 @@ public sealed class AppPathsTests : IDisposable
     [Theory]
     [InlineData("--data-dir", "DIR")]
     [InlineData("--data-dir=DIR")]
-    public void TheCommandLineChoosesTheDirectoryAndItIsCreatedOnFirstUse(params string[] args)
+    public void The_command_line_chooses_the_directory_and_it_is_created_on_first_use(params string[] args)
     {
         string root = Directory.CreateTempSubdirectory("tamu-paths-").FullName;
         try
@@ -54,7 +54,7 @@ public sealed class AppPathsTests : IDisposable
     [Theory]
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "--frames", "3")]
-    public void ADataDirOptionWithoutADirectoryIsRefused(params string[] args)
+    public void A_data_dir_option_without_a_directory_is_refused(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppPaths.Configure(args));
         Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);

@@ -22,7 +22,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void EveryKindOfValueComesBackAfterSaving()
+    public void Every_kind_of_value_comes_back_after_saving()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("best", int.MinValue);
@@ -49,7 +49,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("an int", 3, 0.5f, "none")]
     [InlineData("a float", 7, 2.5f, "none")]
     [InlineData("a text", 7, 0.5f, "3")]
-    public void AKeyOfAnotherKindOrNoKeyGivesTheDefault(string key, int expectedInt, float expectedFloat, string expectedText)
+    public void A_key_of_another_kind_or_no_key_gives_the_default(string key, int expectedInt, float expectedFloat, string expectedText)
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("an int", 3);
@@ -62,7 +62,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeletionsLastAfterSaving()
+    public void Deletions_last_after_saving()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("a", 1);
@@ -80,7 +80,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACrashDuringAWriteLeavesTheOldFileReadable()
+    public void A_crash_during_a_write_leaves_the_old_file_readable()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("best", 120);
@@ -97,7 +97,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASaveCutOffBeforeTheRenameLeavesTheOldFileWhole()
+    public void A_save_cut_off_before_the_rename_leaves_the_old_file_whole()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("best", 120);
@@ -112,7 +112,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFinishedWriteThatWasNotRenamedYetIsTakenUp()
+    public void A_finished_write_that_was_not_renamed_yet_is_taken_up()
     {
         var writer = new PreferenceStore(Path.Combine(_directory, "other.json"));
         writer.SetInt("best", 77);
@@ -132,7 +132,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"texts\":7}")]
     [InlineData("")]
     [InlineData("\u0000\u00ff garbage")]
-    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string damaged)
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string damaged)
     {
         File.WriteAllText(PrefsPath, damaged, Encoding.UTF8);
 
@@ -148,7 +148,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ARefusedSaveKeepsTheValuesAndSaysSo()
+    public void A_refused_save_keeps_the_values_and_says_so()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("best", 5);

@@ -22,7 +22,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void UsingPreferencesBeforeTheyAreOpenIsAnError()
+    public void Using_preferences_before_they_are_open_is_an_error()
     {
         Preferences.Close();
         Assert.Throws<InvalidOperationException>(() => Preferences.GetInt("best"));
@@ -31,7 +31,7 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PausingOrQuittingSavesWhatChanged(bool quit)
+    public void Pausing_or_quitting_saves_what_changed(bool quit)
     {
         Preferences.Open(_host.DataDirectory);
         Preferences.SetInt("has_click_cross_promo", 1);
@@ -49,7 +49,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ComingBackFromPauseDoesNotSave()
+    public void Coming_back_from_pause_does_not_save()
     {
         Preferences.Open(_host.DataDirectory);
         Preferences.SetInt("best", 3);
@@ -60,7 +60,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ReopeningSavesTheOldStoreFirst()
+    public void Reopening_saves_the_old_store_first()
     {
         Preferences.Open(_host.DataDirectory);
         Preferences.SetString("name", "Tamu");

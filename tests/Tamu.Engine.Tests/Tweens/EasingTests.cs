@@ -17,7 +17,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryCurveStartsAtZeroAndEndsAtOne(Ease ease)
+    public void Every_curve_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 5);
@@ -25,7 +25,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void TimeOutsideTheTweenIsHeldAtItsEnds(Ease ease)
+    public void Time_outside_the_tween_is_held_at_its_ends(Ease ease)
     {
         Assert.Equal(Easing.Evaluate(ease, 0f), Easing.Evaluate(ease, -0.5f));
         Assert.Equal(Easing.Evaluate(ease, 1f), Easing.Evaluate(ease, 1.5f));
@@ -75,7 +75,7 @@ public class EasingTests
     [InlineData(Ease.OutBounce, 0.8f, 0.94f)]
     [InlineData(Ease.InOutBounce, 0.25f, 0.117188f)]
     [InlineData(Ease.InOutBounce, 0.8f, 0.88625f)]
-    public void CurvesMatchTheReferenceEquations(Ease ease, float t, float expected)
+    public void Curves_match_the_reference_equations(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 1e-5f);
     }
@@ -91,7 +91,7 @@ public class EasingTests
     [InlineData(Ease.InOutBack)]
     [InlineData(Ease.InOutElastic)]
     [InlineData(Ease.InOutBounce)]
-    public void InOutCurvesPassTheMiddleAtHalfway(Ease ease)
+    public void In_out_curves_pass_the_middle_at_halfway(Ease ease)
     {
         Assert.Equal(0.5f, Easing.Evaluate(ease, 0.5f), 5);
     }
@@ -103,7 +103,7 @@ public class EasingTests
     [InlineData(Ease.InBack, 3f, -0.162f)]
     [InlineData(Ease.OutBack, 3f, 1.098f)]
     [InlineData(Ease.InOutBack, 3f, -0.2214f)]
-    public void BackCurvesSwingAsFarAsTheOvershootSays(Ease ease, float overshoot, float expectedAtPointThree)
+    public void Back_curves_swing_as_far_as_the_overshoot_says(Ease ease, float overshoot, float expectedAtPointThree)
     {
         Assert.Equal(expectedAtPointThree, Easing.Evaluate(ease, 0.3f, overshoot), 1e-5f);
     }
@@ -112,7 +112,7 @@ public class EasingTests
     [InlineData(Ease.OutBounce)]
     [InlineData(Ease.OutElastic)]
     [InlineData(Ease.InOutQuad)]
-    public void OnlyBackCurvesTakeTheOvershoot(Ease ease)
+    public void Only_back_curves_take_the_overshoot(Ease ease)
     {
         Assert.Equal(Easing.Evaluate(ease, 0.3f), Easing.Evaluate(ease, 0.3f, 1.6f));
     }

@@ -19,7 +19,7 @@ public class LoopTests : TweenTestBase
     [InlineData(LoopType.Incremental, 0.5f, 5f)]
     [InlineData(LoopType.Incremental, 1.25f, 12.5f)]
     [InlineData(LoopType.Incremental, 3f, 20f)]
-    public void TwoCyclesFollowTheirLoopType(LoopType type, float at, float expected)
+    public void Two_cycles_follow_their_loop_type(LoopType type, float at, float expected)
     {
         Tweens.To(() => _value, v => _value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(2, type);
 
@@ -29,7 +29,7 @@ public class LoopTests : TweenTestBase
     }
 
     [Fact]
-    public void AYoyoPlaysItsCurveBackwardOnTheWayBack()
+    public void A_yoyo_plays_its_curve_backward_on_the_way_back()
     {
         Tweens.To(() => _value, v => _value = v, 1f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
 
@@ -39,7 +39,7 @@ public class LoopTests : TweenTestBase
     }
 
     [Fact]
-    public void ALoopingTweenCompletesOnceAfterItsLastCycle()
+    public void A_looping_tween_completes_once_after_its_last_cycle()
     {
         int completions = 0;
         var tween = Tweens.To(() => _value, v => _value = v, 1f, 0.25f).SetLoops(3).OnComplete(() => completions++);
@@ -54,7 +54,7 @@ public class LoopTests : TweenTestBase
     }
 
     [Fact]
-    public void TheLoadingSpinnerTurnsOnWhileTheGameIsPausedAndStopsAtACycleEndWhenKilled()
+    public void The_loading_spinner_turns_on_while_the_game_is_paused_and_stops_at_a_cycle_end_when_killed()
     {
         var spinner = new Node("spinner");
         var turn = spinner.RotateTo(-360f, 2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).SetUpdate(true);
@@ -70,7 +70,7 @@ public class LoopTests : TweenTestBase
     }
 
     [Fact]
-    public void ARestartLoopDelaysOnlyTheFirstCycle()
+    public void A_restart_loop_delays_only_the_first_cycle()
     {
         Tweens.To(() => _value, v => _value = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).SetLoops(2);
 

@@ -14,7 +14,7 @@ public class SequenceTests : TweenTestBase
     private DelayedCall Marker(string what, float seconds) => Tweens.DelayedCall(seconds, Note(what));
 
     [Fact]
-    public void AppendJoinInsertIntervalAndCallbacksHappenAtTheirTimes()
+    public void Append_join_insert_interval_and_callbacks_happen_at_their_times()
     {
         var node = new Node("n");
         var sequence = Tweens.Sequence()
@@ -41,7 +41,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void ChainedMovesStartWhereThePreviousOneEnded()
+    public void Chained_moves_start_where_the_previous_one_ended()
     {
         var hand = new Node("hand");
         var ends = new List<Vector2>();
@@ -59,7 +59,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void OneLongFrameRunsEverythingItPassesInOrder()
+    public void One_long_frame_runs_everything_it_passes_in_order()
     {
         float value = 0f;
         var seen = new List<float>();
@@ -77,7 +77,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void AFlashPlayedThreeTimesRestartsEachCycleAndEndsOnItsOwnColour()
+    public void A_flash_played_three_times_restarts_each_cycle_and_ends_on_its_own_colour()
     {
         var field = new Node("field") { Tint = Color.White };
         var red = new Color(1f, 0f, 0f);
@@ -99,7 +99,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void ARestartingSequenceRewindsToItsStartValues()
+    public void A_restarting_sequence_rewinds_to_its_start_values()
     {
         var node = new Node("n");
         Tweens.Sequence()
@@ -113,7 +113,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void AYoyoSequencePlaysItsTimelineBackward()
+    public void A_yoyo_sequence_plays_its_timeline_backward()
     {
         var node = new Node("n");
         var passes = new List<double>();
@@ -135,7 +135,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void ANestedSequencePlaysInsideItsParentsTimeline()
+    public void A_nested_sequence_plays_inside_its_parents_timeline()
     {
         var inner = Tweens.Sequence()
             .AppendInterval(0.25f)
@@ -153,7 +153,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void PrependingAnIntervalMovesEverythingLater()
+    public void Prepending_an_interval_moves_everything_later()
     {
         Tweens.Sequence()
             .AppendCallback(Note("first"))
@@ -167,7 +167,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void KillingASequenceWithCompleteRunsItsRemainingCallbacksInOrder()
+    public void Killing_a_sequence_with_complete_runs_its_remaining_callbacks_in_order()
     {
         var node = new Node("n");
         var sequence = Tweens.Sequence()
@@ -185,7 +185,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void DestroyingANodeInsideASequenceKillsTheSequence()
+    public void Destroying_a_node_inside_a_sequence_kills_the_sequence()
     {
         var node = new Node("n");
         var sequence = Tweens.Sequence()
@@ -202,7 +202,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void DestroyingANodeWhoseTweenHasFinishedLetsTheSequenceGoOn()
+    public void Destroying_a_node_whose_tween_has_finished_lets_the_sequence_go_on()
     {
         var block = new Node("block");
         Tweens.Sequence()
@@ -218,7 +218,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void AJoinAfterAnIntervalStartsWithTheInterval()
+    public void A_join_after_an_interval_starts_with_the_interval()
     {
         Tweens.Sequence()
             .AppendCallback(Note("first"))
@@ -231,7 +231,7 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void ASequenceCannotChangeOnceStartedNorTakeATweenTwice()
+    public void A_sequence_cannot_change_once_started_nor_take_a_tween_twice()
     {
         float value = 0f;
         var tween = Tweens.To(() => value, v => value = v, 1f, 1f);

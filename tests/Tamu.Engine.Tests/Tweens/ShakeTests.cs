@@ -6,7 +6,7 @@ namespace Tamu.Engine.Tests.Tweening;
 public class ShakeTests : TweenTestBase
 {
     [Fact]
-    public void ABlockShakenSidewaysStaysOnItsRowWithinTheStrengthAndEndsWhereItWas()
+    public void A_block_shaken_sideways_stays_on_its_row_within_the_strength_and_ends_where_it_was()
     {
         var block = new Node("block") { LocalPosition = new Vector2(240f, 360f) };
         block.ShakePosition(0.8538f, new Vector2(45f, 0f), vibrato: 33, randomness: 180f, fadeOut: true);
@@ -27,7 +27,7 @@ public class ShakeTests : TweenTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ShakeOffsetsTurnBackEachTimeAndFadeOnlyWhenAsked(bool fadeOut)
+    public void Shake_offsets_turn_back_each_time_and_fade_only_when_asked(bool fadeOut)
     {
         var offsets = Waypoints.Shake(1f, new Vector2(10f), vibrato: 10, randomness: 0f, fadeOut, new Random(7));
 
@@ -41,7 +41,7 @@ public class ShakeTests : TweenTestBase
     }
 
     [Fact]
-    public void APunchSwingsOutThenBackPastTheStartByItsElasticity()
+    public void A_punch_swings_out_then_back_past_the_start_by_its_elasticity()
     {
         var offsets = Waypoints.Punch(0.5f, new Vector2(0.2f), vibrato: 10, elasticity: 0.5f);
 
@@ -51,7 +51,7 @@ public class ShakeTests : TweenTestBase
     }
 
     [Fact]
-    public void PunchesAndRotationShakesComeBackToTheirStart()
+    public void Punches_and_rotation_shakes_come_back_to_their_start()
     {
         var node = new Node("n") { Scale = new Vector2(1f), Rotation = 30f };
         node.PunchScale(0.3f, 0.5f);

@@ -8,7 +8,7 @@ using Tweens = Tamu.Engine.Tweens.Tweens;
 public class TweenAllocationTests : TweenTestBase
 {
     [Fact]
-    public void AdvancingRunningTweensAllocatesNothing()
+    public void Advancing_running_tweens_allocates_nothing()
     {
         for (int i = 0; i < 40; i++)
         {

@@ -13,7 +13,7 @@ public class TweenTimingTests : TweenTestBase
     private FloatTween ValueTo(float end, float duration) => Tweens.To(() => _value, v => _value = v, end, duration);
 
     [Fact]
-    public void ATweenMadeBeforeTheTweenStepMovesByThatFramesTime()
+    public void A_tween_made_before_the_tween_step_moves_by_that_frames_time()
     {
         ValueTo(8f, 1f).SetEase(Ease.Linear);
 
@@ -26,7 +26,7 @@ public class TweenTimingTests : TweenTestBase
     [Theory]
     [InlineData("Update", 2f)]
     [InlineData("LateUpdate", 1f)]
-    public void ATweenMadeInAFrameFirstMovesInTheNextTweenStep(string makeIn, float expectedAfterTwoFrames)
+    public void A_tween_made_in_a_frame_first_moves_in_the_next_tween_step(string makeIn, float expectedAfterTwoFrames)
     {
         var maker = new Node("maker").Add<TweenMaker>();
         maker.MakeIn = makeIn;
@@ -37,7 +37,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void ATweenMadeInACompletionCallbackWaitsForTheNextFrame()
+    public void A_tween_made_in_a_completion_callback_waits_for_the_next_frame()
     {
         float second = 0f;
         ValueTo(1f, Frame).OnComplete(() =>
@@ -51,7 +51,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void TheDefaultCurveIsOutQuad()
+    public void The_default_curve_is_out_quad()
     {
         var node = new Node("n");
         node.MoveTo(new Vector2(100f, 0f), 1f);
@@ -62,7 +62,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void ATweenEndsExactlyOnItsEndValueAndCompletesOnce()
+    public void A_tween_ends_exactly_on_its_end_value_and_completes_once()
     {
         int completions = 0;
         var tween = ValueTo(10f, 1f).SetEase(Ease.OutBack).OnComplete(() => completions++);
@@ -75,7 +75,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void ADelayedTweenStartsFromTheValueWhenItsDelayEnds()
+    public void A_delayed_tween_starts_from_the_value_when_its_delay_ends()
     {
         var started = new List<float>();
         ValueTo(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnStart(() => started.Add(_value));
@@ -93,7 +93,7 @@ public class TweenTimingTests : TweenTestBase
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 4f)]
-    public void AZeroTimeScaleFreezesScaledTweensOnly(bool unscaled, float expected)
+    public void A_zero_time_scale_freezes_scaled_tweens_only(bool unscaled, float expected)
     {
         Time.TimeScale = 0f;
         ValueTo(8f, 2f).SetEase(Ease.Linear).SetUpdate(unscaled);
@@ -106,7 +106,7 @@ public class TweenTimingTests : TweenTestBase
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void AZeroTimeScaleHoldsScaledDelayedCalls(bool unscaled, bool expectedCalled)
+    public void A_zero_time_scale_holds_scaled_delayed_calls(bool unscaled, bool expectedCalled)
     {
         bool called = false;
         Time.TimeScale = 0f;
@@ -118,7 +118,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void HalfTimeScaleRunsScaledTweensAtHalfSpeed()
+    public void Half_time_scale_runs_scaled_tweens_at_half_speed()
     {
         Time.TimeScale = 0.5f;
         ValueTo(8f, 2f).SetEase(Ease.Linear);
@@ -131,7 +131,7 @@ public class TweenTimingTests : TweenTestBase
     [Theory]
     [InlineData(false, 2f, 0)]
     [InlineData(true, 8f, 1)]
-    public void KillStopsWhereItIsOrJumpsToTheEnd(bool complete, float expected, int expectedCompletions)
+    public void Kill_stops_where_it_is_or_jumps_to_the_end(bool complete, float expected, int expectedCompletions)
     {
         int completions = 0;
         var tween = ValueTo(8f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
@@ -146,7 +146,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void CompletingATweenFromItsOwnUpdateCompletesItOnce()
+    public void Completing_a_tween_from_its_own_update_completes_it_once()
     {
         int completions = 0;
         FloatTween? tween = null;
@@ -160,7 +160,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void AKilledDelayedCallNeverRuns()
+    public void A_killed_delayed_call_never_runs()
     {
         bool called = false;
         var call = Tweens.DelayedCall(0.5f, () => called = true);
@@ -175,7 +175,7 @@ public class TweenTimingTests : TweenTestBase
     [Theory]
     [InlineData(false, 25f)]
     [InlineData(true, 100f)]
-    public void KillingByTargetStopsOnlyThatNodesTweens(bool complete, float expectedX)
+    public void Killing_by_target_stops_only_that_nodes_tweens(bool complete, float expectedX)
     {
         var shaken = new Node("a");
         var other = new Node("b");
@@ -191,7 +191,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void DestroyingTheNodeKillsItsTweenWithoutCompletingIt()
+    public void Destroying_the_node_kills_its_tween_without_completing_it()
     {
         bool completed = false;
         var node = new Node("n");
@@ -206,7 +206,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void PausedTweensHoldAndPlayOnFromWhereTheyStopped()
+    public void Paused_tweens_hold_and_play_on_from_where_they_stopped()
     {
         var tween = ValueTo(8f, 1f).SetEase(Ease.Linear);
         Run(0.25f);
@@ -222,7 +222,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void CallbacksRunStartOnceUpdateEachFrameAndCompleteLast()
+    public void Callbacks_run_start_once_update_each_frame_and_complete_last()
     {
         var events = new List<string>();
         ValueTo(1f, 0.25f)
@@ -236,7 +236,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void KillingAnotherTweenFromACallbackStopsItThatSameFrame()
+    public void Killing_another_tween_from_a_callback_stops_it_that_same_frame()
     {
         float other = 0f;
         var victim = Tweens.To(() => other, v => other = v, 8f, 1f).SetEase(Ease.Linear);
@@ -251,7 +251,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void AThrowingCallbackStopsOnlyItsOwnTween()
+    public void A_throwing_callback_stops_only_its_own_tween()
     {
         using var errors = new LogLines(LogLevel.Error);
         float other = 0f;
@@ -266,7 +266,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void FinishedKilledAndSequencedTweensAreLetGo()
+    public void Finished_killed_and_sequenced_tweens_are_let_go()
     {
         ValueTo(1f, Frame);
         ValueTo(1f, 1f).Kill();
@@ -282,7 +282,7 @@ public class TweenTimingTests : TweenTestBase
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void ATweenWithNoTimeToRunEndsOnItsFirstStep(float duration)
+    public void A_tween_with_no_time_to_run_ends_on_its_first_step(float duration)
     {
         bool completed = false;
         ValueTo(5f, duration).SetDelay(duration).OnComplete(() => completed = true);
@@ -294,7 +294,7 @@ public class TweenTimingTests : TweenTestBase
     }
 
     [Fact]
-    public void ALongFrameIsCappedSoATweenShowsItsMiddle()
+    public void A_long_frame_is_capped_so_a_tween_shows_its_middle()
     {
         ValueTo(3f, 1f).SetEase(Ease.Linear);
 

@@ -1,3 +1,4 @@
+using Tamu.Content.Art;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
 

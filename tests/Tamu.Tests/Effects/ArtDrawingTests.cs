@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
 namespace Tamu.Tests.Effects;
 

@@ -1,3 +1,4 @@
+using Tamu.Content.Art;
 using Tamu.Engine.UI;
 
 namespace Tamu.Tests.Effects;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tamu.Content.Art;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 

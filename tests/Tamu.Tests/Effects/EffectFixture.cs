@@ -1,7 +1,11 @@
 using System.Numerics;
+using Tamu.App;
+using Tamu.Content.Art;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
 namespace Tamu.Tests.Effects;
 

@@ -1,3 +1,5 @@
+using Tamu.App;
+using Tamu.Audio;
 using Tamu.Engine;
 using Tamu.Engine.Audio;
 using Tamu.Tests.Gameplay;

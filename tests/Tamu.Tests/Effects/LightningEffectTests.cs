@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamu.Gameplay;
 
 namespace Tamu.Tests.Effects;
 

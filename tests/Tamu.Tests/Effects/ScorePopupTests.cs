@@ -1,5 +1,9 @@
 using System.Numerics;
+using Tamu.Content.Art;
+using Tamu.Effects;
 using Tamu.Engine;
+using Tamu.Gameplay;
+using Tamu.Utils;
 
 namespace Tamu.Tests.Effects;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tamu.Content.Art;
+using Tamu.Effects;
 
 namespace Tamu.Tests.Effects;
 

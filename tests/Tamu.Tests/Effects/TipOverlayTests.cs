@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tamu.App;
+using Tamu.Content.Art;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;

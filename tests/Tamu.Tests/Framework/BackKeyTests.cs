@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 
@@ -10,7 +11,7 @@ public sealed class BackKeyTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void BackKeyGoesToTheTopController()
+    public void Back_key_goes_to_the_top_controller()
     {
         var gameplay = _stage.StartOnGameplay();
         SceneManager.View("Pause", false, false, null);
@@ -26,7 +27,7 @@ public sealed class BackKeyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BusySituations))]
-    public void BackKeyIsIgnoredWhileAChangeIsUnderWayOrLoadingIsShown(string situation)
+    public void Back_key_is_ignored_while_a_change_is_under_way_or_loading_is_shown(string situation)
     {
         _stage.Animations["Pause"] = StageAnimation.Canvas;
         var gameplay = _stage.StartOnGameplay();
@@ -63,7 +64,7 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void BackKeyWithAnEmptyStackDoesNothing()
+    public void Back_key_with_an_empty_stack_does_nothing()
     {
         var gameplay = _stage.StartOnGameplay();
         SceneManager.HideAll();

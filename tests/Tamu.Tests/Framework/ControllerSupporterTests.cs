@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 
@@ -12,7 +13,7 @@ public sealed class ControllerSupporterTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void AnimatedShowHidesTheContentAtOnceAndStartsOnTheFourthUpdate()
+    public void Animated_show_hides_the_content_at_once_and_starts_on_the_fourth_update()
     {
         _stage.Animations["Gameplay"] = StageAnimation.Canvas;
         var gameplay = _stage.StartOnGameplay();
@@ -26,7 +27,7 @@ public sealed class ControllerSupporterTests : IDisposable
     }
 
     [Fact]
-    public void AHideRequestedDuringTheWaitRestartsTheCountAndReplacesTheShow()
+    public void A_hide_requested_during_the_wait_restarts_the_count_and_replaces_the_show()
     {
         _stage.StartOnGameplay();
         SceneManager.View("Settings", false, true, null);
@@ -44,7 +45,7 @@ public sealed class ControllerSupporterTests : IDisposable
     }
 
     [Fact]
-    public void AnImmediateHideDuringTheWaitDropsTheShowThatWasPending()
+    public void An_immediate_hide_during_the_wait_drops_the_show_that_was_pending()
     {
         _stage.StartOnGameplay();
         SceneManager.View("Settings", false, true, null);
@@ -65,7 +66,7 @@ public sealed class ControllerSupporterTests : IDisposable
     }
 
     [Fact]
-    public void ControllerWithoutAnimationReportsWithinTheSameCallAndDataWithoutCallbacksIsFine()
+    public void Controller_without_animation_reports_within_the_same_call_and_data_without_callbacks_is_fine()
     {
         SceneManager.View("Settings", false, false, new Data());
         _stage.Step();
@@ -90,7 +91,7 @@ public sealed class ControllerSupporterTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Resorts))]
-    public void ResortKeepsTheRelativeOrderOfTheCanvasesAndNumbersThemFromTheMinimum(int[] built, int min, int[] expected)
+    public void Resort_keeps_the_relative_order_of_the_canvases_and_numbers_them_from_the_minimum(int[] built, int min, int[] expected)
     {
         _stage.CanvasOrders["Settings"] = built;
         SceneManager.View("Settings", false, false, null);
@@ -104,7 +105,7 @@ public sealed class ControllerSupporterTests : IDisposable
     }
 
     [Fact]
-    public void CameraIsHandedToEveryCanvasOnlyWhenOneIsSet()
+    public void Camera_is_handed_to_every_canvas_only_when_one_is_set()
     {
         _stage.CanvasOrders["Settings"] = new[] { 0, 1 };
         SceneManager.View("Settings", false, false, null);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Tamu.App;
+using Tamu.Content.Framework;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 

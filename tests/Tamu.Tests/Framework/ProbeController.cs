@@ -1,3 +1,5 @@
+using Tamu.Framework.Scenes;
+
 namespace Tamu.Tests.Framework;
 
 /// <summary>A screen that writes every call the framework makes on it into the stage's log.</summary>

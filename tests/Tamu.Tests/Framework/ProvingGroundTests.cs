@@ -1,7 +1,11 @@
 using System.Numerics;
+using Tamu.App;
+using Tamu.Content.Framework;
+using Tamu.Content.Proving;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 
@@ -37,7 +41,7 @@ public sealed class ProvingGroundTests : IDisposable
     }
 
     [Fact]
-    public void PopupOpensASecondShieldedPopupAboveItAndBothCloseBackToTheScreen()
+    public void Popup_opens_a_second_shielded_popup_above_it_and_both_close_back_to_the_screen()
     {
         ClickAndSettle(PopupButton);
         Assert.Equal(ProvingNames.Popup, SceneManager.Top()!.SceneName());
@@ -56,7 +60,7 @@ public sealed class ProvingGroundTests : IDisposable
     }
 
     [Fact]
-    public void FullScreenViewPutsTheScreenToSleepUntilItsBackButton()
+    public void Full_screen_view_puts_the_screen_to_sleep_until_its_back_button()
     {
         ClickAndSettle(FullButton);
         var screen = Screen();
@@ -68,7 +72,7 @@ public sealed class ProvingGroundTests : IDisposable
     }
 
     [Fact]
-    public void RibbonDropsInAndLeavesOnATap()
+    public void Ribbon_drops_in_and_leaves_on_a_tap()
     {
         ClickAndSettle(RibbonButton);
         Assert.Equal(ProvingNames.Ribbon, SceneManager.Top()!.SceneName());
@@ -78,7 +82,7 @@ public sealed class ProvingGroundTests : IDisposable
     }
 
     [Fact]
-    public void ToggleDarkensTheShieldsAndFadeReloadsTheScreen()
+    public void Toggle_darkens_the_shields_and_fade_reloads_the_screen()
     {
         ClickAndSettle(Toggle);
         Assert.Equal(new Color(0f, 0f, 0f, 0.6f), SceneManager.ShieldColor);

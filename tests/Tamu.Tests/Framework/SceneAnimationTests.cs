@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 
@@ -23,7 +24,7 @@ public sealed class SceneAnimationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TimeScaleZero))]
-    public void OnlyTheFirstUnfoldAnimationWaitsForGameTime(StageAnimation animation, bool finishesWhilePaused)
+    public void Only_the_first_unfold_animation_waits_for_game_time(StageAnimation animation, bool finishesWhilePaused)
     {
         _stage.Animations["Pause"] = animation;
         _stage.StartOnGameplay();
@@ -39,7 +40,7 @@ public sealed class SceneAnimationTests : IDisposable
     }
 
     [Fact]
-    public void CanvasAnimationWithTheTimeScaleAtZeroTakesItsTimeInRealSeconds()
+    public void Canvas_animation_with_the_time_scale_at_zero_takes_its_time_in_real_seconds()
     {
         _stage.Animations["Pause"] = StageAnimation.Canvas;
         _stage.StartOnGameplay();
@@ -64,7 +65,7 @@ public sealed class SceneAnimationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Directions))]
-    public void CanvasAnimationSlidesInFromTheEdgeOfItsCanvas(SceneCanvasAnimation.AnimationDirection direction, float x, float y)
+    public void Canvas_animation_slides_in_from_the_edge_of_its_canvas(SceneCanvasAnimation.AnimationDirection direction, float x, float y)
     {
         _stage.Animations["Pause"] = StageAnimation.Canvas;
         SceneManager.View("Pause", false, false, null);
@@ -81,7 +82,7 @@ public sealed class SceneAnimationTests : IDisposable
     }
 
     [Fact]
-    public void FromRightStartsAtTheWidthOfTheCanvas()
+    public void From_right_starts_at_the_width_of_the_canvas()
     {
         _stage.Animations["Pause"] = StageAnimation.Canvas;
         SceneManager.View("Pause", false, false, null);
@@ -91,7 +92,7 @@ public sealed class SceneAnimationTests : IDisposable
     }
 
     [Fact]
-    public void LegacyAnimationReportsShownOneFrameAfterItsClipReachedTheEnd()
+    public void Legacy_animation_reports_shown_one_frame_after_its_clip_reached_the_end()
     {
         _stage.Animations["Pause"] = StageAnimation.Legacy;
         _stage.StartOnGameplay();
@@ -114,7 +115,7 @@ public sealed class SceneAnimationTests : IDisposable
     }
 
     [Fact]
-    public void LegacyAnimationKeepsItsClipsOwnSpeedWhenTheAnimationTimeIsOff()
+    public void Legacy_animation_keeps_its_clips_own_speed_when_the_animation_time_is_off()
     {
         SceneManager.SceneAnimationTime = 0f;
         _stage.Animations["Pause"] = StageAnimation.Legacy;
@@ -140,7 +141,7 @@ public sealed class SceneAnimationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Fallbacks))]
-    public void WithoutAnAnimationTimeEachAnimationTakesItsOwnFallback(StageAnimation animation, float seconds)
+    public void Without_an_animation_time_each_animation_takes_its_own_fallback(StageAnimation animation, float seconds)
     {
         SceneManager.SceneAnimationTime = 0f;
         _stage.Animations["Pause"] = animation;
@@ -157,7 +158,7 @@ public sealed class SceneAnimationTests : IDisposable
     }
 
     [Fact]
-    public void PopupAnimationScalesThePanelUpWithOvershootAndFadesTheBackground()
+    public void Popup_animation_scales_the_panel_up_with_overshoot_and_fades_the_background()
     {
         _stage.Animations["Pause"] = StageAnimation.Popup;
         _stage.StartOnGameplay();
@@ -190,7 +191,7 @@ public sealed class SceneAnimationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unfolds))]
-    public void UnfoldAnimationsOpenTheBackgroundToItsFullHeightAndFlattenItWhenHidden(StageAnimation animation)
+    public void Unfold_animations_open_the_background_to_its_full_height_and_flatten_it_when_hidden(StageAnimation animation)
     {
         _stage.Animations["Pause"] = animation;
         _stage.StartOnGameplay();

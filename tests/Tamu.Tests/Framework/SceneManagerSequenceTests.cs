@@ -1,5 +1,6 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 
@@ -12,7 +13,7 @@ public sealed class SceneManagerSequenceTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void ClearAllChangeFadesOutSwapsScenesShowsAndReportsShownWhenTheFadeInEnds()
+    public void Clear_all_change_fades_out_swaps_scenes_shows_and_reports_shown_when_the_fade_in_ends()
     {
         _stage.Host.LoadScene("Entrance");
         _stage.Step(8);
@@ -44,7 +45,7 @@ public sealed class SceneManagerSequenceTests : IDisposable
     }
 
     [Fact]
-    public void PopupOverTheScreenWaitsFourFramesAnimatesAndHandsFocusBackWhenClosed()
+    public void Popup_over_the_screen_waits_four_frames_animates_and_hands_focus_back_when_closed()
     {
         _stage.Animations["Pause"] = StageAnimation.Canvas;
         var gameplay = _stage.StartOnGameplay();

@@ -1,5 +1,6 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 
@@ -11,7 +12,7 @@ public sealed class SceneManagerStackTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void ViewOfAHiddenOverlayReusesItAtOnceWithTheNewData()
+    public void View_of_a_hidden_overlay_reuses_it_at_once_with_the_new_data()
     {
         _stage.StartOnGameplay();
         SceneManager.View("Settings", false, false, new Data());
@@ -34,7 +35,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void StackedViewsDrawTenDepthsApartAboveTheScreen()
+    public void Stacked_views_draw_ten_depths_apart_above_the_screen()
     {
         _stage.StartOnGameplay();
 
@@ -50,7 +51,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void PopupsDrawAboveViewsAndGetAShieldBehindEachCanvasOnce()
+    public void Popups_draw_above_views_and_get_a_shield_behind_each_canvas_once()
     {
         _stage.CanvasOrders["YesNo"] = new[] { 0, 1 };
         _stage.StartOnGameplay();
@@ -77,7 +78,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void SceneOfTheCurrentScreenWithoutClearAllClosesEverythingAboveIt()
+    public void Scene_of_the_current_screen_without_clear_all_closes_everything_above_it()
     {
         _stage.Animations["Settings"] = StageAnimation.Canvas;
         var gameplay = _stage.StartOnGameplay();
@@ -102,7 +103,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void FullScreenViewDeactivatesTheScreenBeneathAndClosingBringsItBack()
+    public void Full_screen_view_deactivates_the_screen_beneath_and_closing_brings_it_back()
     {
         _stage.Animations["Full"] = StageAnimation.Canvas;
         var gameplay = _stage.StartOnGameplay();
@@ -128,7 +129,7 @@ public sealed class SceneManagerStackTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheScreenBeneathAFullScreenViewIsActiveAgainBeforeItHearsItIsShown(bool hasAnimation)
+    public void The_screen_beneath_a_full_screen_view_is_active_again_before_it_hears_it_is_shown(bool hasAnimation)
     {
         _stage.Animations["Full"] = StageAnimation.Canvas;
         var gameplay = _stage.StartOnGameplay();
@@ -144,7 +145,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void BackToSceneBringsBackAScreenThatAFullScreenViewInTheMiddleHadHidden()
+    public void Back_to_scene_brings_back_a_screen_that_a_full_screen_view_in_the_middle_had_hidden()
     {
         var gameplay = _stage.StartOnGameplay();
         SceneManager.View("Full", true, false, null);
@@ -159,7 +160,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void ClearAllChangeHidesEveryStackedControllerTopFirst()
+    public void Clear_all_change_hides_every_stacked_controller_top_first()
     {
         _stage.StartOnGameplay();
         SceneManager.View("Pause", false, false, null);
@@ -184,7 +185,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void SceneWithoutClearAllKeepsTheEarlierScreenLoadedButOffTheStack()
+    public void Scene_without_clear_all_keeps_the_earlier_screen_loaded_but_off_the_stack()
     {
         var gameplay = _stage.StartOnGameplay();
 
@@ -207,7 +208,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void CloseOnAnEmptyStackAndBackToSceneOnOneEntryDoNothing()
+    public void Close_on_an_empty_stack_and_back_to_scene_on_one_entry_do_nothing()
     {
         SceneManager.Close(true);
         SceneManager.BackToScene(true);
@@ -222,7 +223,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void TwoRequestsForAnOverlayNotYetLoadedBuildItOnceAndKeepTheLatestData()
+    public void Two_requests_for_an_overlay_not_yet_loaded_build_it_once_and_keep_the_latest_data()
     {
         _stage.StartOnGameplay();
         var latest = new Data();
@@ -240,7 +241,7 @@ public sealed class SceneManagerStackTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FixedOverlays))]
-    public void FixedOverlayFollowsTheFlagRecordedBeforeItLoadedAndStaysOffTheStack(string sceneName, int depth)
+    public void Fixed_overlay_follows_the_flag_recorded_before_it_loaded_and_stays_off_the_stack(string sceneName, int depth)
     {
         var gameplay = _stage.StartOnGameplay();
         var isLoading = sceneName == "Loading";
@@ -280,7 +281,7 @@ public sealed class SceneManagerStackTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Prefixes))]
-    public void ViewsPutThePrefixInFrontOfNamesNotInTheIgnoreList(string? prefix, string[] ignored, string requested, string opened)
+    public void Views_put_the_prefix_in_front_of_names_not_in_the_ignore_list(string? prefix, string[] ignored, string requested, string opened)
     {
         _stage.StartOnGameplay();
         SceneManager.ScenePrefix = prefix;
@@ -293,7 +294,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void LoadSceneUsesItsNameAsGivenWhileSceneAddsThePrefix()
+    public void Load_scene_uses_its_name_as_given_while_scene_adds_the_prefix()
     {
         SceneManager.ScenePrefix = "Dev";
         SceneManager.SetIgnorePrefixScenes(new List<string> { "Gameplay" });
@@ -308,7 +309,7 @@ public sealed class SceneManagerStackTests : IDisposable
     }
 
     [Fact]
-    public void ScreenChangesKeepOneEventSystemSoThePointerStaysOn()
+    public void Screen_changes_keep_one_event_system_so_the_pointer_stays_on()
     {
         var gameplay = _stage.StartOnGameplay();
         var own = gameplay.Supporter.m_EventSystem;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
 namespace Tamu.Tests.Framework;
 
@@ -12,7 +13,7 @@ public sealed class SceneTransitionTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void FadeOutCoversTheScreenToOpaqueBlackAndFadeInUncoversIt()
+    public void Fade_out_covers_the_screen_to_opaque_black_and_fade_in_uncovers_it()
     {
         _stage.StartOnGameplay();
         var cover = _stage.Transition.Node.Find("Image")!.Get<Image>()!;
@@ -31,7 +32,7 @@ public sealed class SceneTransitionTests : IDisposable
     }
 
     [Fact]
-    public void ShieldOnDuringAFadeChangesNothingAndAPopupOpenedThenDoesNotTakeTheShieldOver()
+    public void Shield_on_during_a_fade_changes_nothing_and_a_popup_opened_then_does_not_take_the_shield_over()
     {
         _stage.StartOnGameplay();
         SceneManager.Scene("Home", false, null);
@@ -58,7 +59,7 @@ public sealed class SceneTransitionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void WhileTheOverlayIsUpItTakesEveryPointerEvent(string moment, SceneTransition.State state, bool up)
+    public void While_the_overlay_is_up_it_takes_every_pointer_event(string moment, SceneTransition.State state, bool up)
     {
         _stage.StartOnGameplay();
         var clicks = 0;
@@ -100,7 +101,7 @@ public sealed class SceneTransitionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FadelessOpenings))]
-    public void WithoutAFadeTimeAScreenStillEndsShownAndUncovered(bool requested)
+    public void Without_a_fade_time_a_screen_still_ends_shown_and_uncovered(bool requested)
     {
         SceneManager.SceneFadeTime = 0f;
 
@@ -126,7 +127,7 @@ public sealed class SceneTransitionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BareOpenings))]
-    public void ASceneWithoutAControllerIsUncoveredInsteadOfLeftBehindTheOverlay(bool fullScreen)
+    public void A_scene_without_a_controller_is_uncovered_instead_of_left_behind_the_overlay(bool fullScreen)
     {
         SceneRegistry.Register("Bare", ctx => ctx.CreateRoot("Bare"));
         _stage.StartOnGameplay();

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Tamu.App;
+using Tamu.Audio;
 using Tamu.Engine;
 using Tamu.Engine.Audio;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
+using Tamu.Screens.Widgets;
 using Tamu.Tests.Gameplay;
 
 namespace Tamu.Tests.Framework;
@@ -32,7 +36,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void EnabledButtonRaisesOnlyItsClickHandlersInTheOrderTheyWereAdded()
+    public void Enabled_button_raises_only_its_click_handlers_in_the_order_they_were_added()
     {
         var button = MakeButton();
         button.OnClicked += b => _log.Add("first");
@@ -45,7 +49,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void DisabledButtonRaisesOnlyItsDisabledClickAndMutesThePress()
+    public void Disabled_button_raises_only_its_disabled_click_and_mutes_the_press()
     {
         var button = MakeButton();
         button.OnClicked += _ => _log.Add("clicked");
@@ -59,7 +63,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void RemoveAllListenersAlsoRemovesTheDisabledClickHandlersAndAStrayRemoveIsHarmless()
+    public void Remove_all_listeners_also_removes_the_disabled_click_handlers_and_a_stray_remove_is_harmless()
     {
         var button = MakeButton();
         XButton.ClickHandler kept = _ => _log.Add("clicked");
@@ -76,7 +80,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void RemovingOneHandlerKeepsTheOthers()
+    public void Removing_one_handler_keeps_the_others()
     {
         var button = MakeButton();
         XButton.ClickHandler removed = _ => _log.Add("removed");
@@ -100,7 +104,7 @@ public sealed class WidgetTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EnableStates))]
-    public void EnableShowsTheDisabledSpriteWhenBothSpritesAreSetAndOtherwiseLocksTheButton(
+    public void Enable_shows_the_disabled_sprite_when_both_sprites_are_set_and_otherwise_locks_the_button(
         string? normal, string? disable, bool enable, string? texture, bool interactable)
     {
         var button = MakeButton();
@@ -113,7 +117,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void TextAndColourReachTheLabelAndImageWhenThereAreSome()
+    public void Text_and_colour_reach_the_label_and_image_when_there_are_some()
     {
         var button = MakeButton();
         var bare = new Node("Bare", _canvas) { Size = new Vector2(10, 10) }.Add<XButton>();
@@ -140,7 +144,7 @@ public sealed class WidgetTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PressSounds))]
-    public void PressPlaysItsOwnSoundOrTheButtonClickOnlyWhileEnabledAndSounding(bool enabled, bool soundOn, string audioId, string[] played)
+    public void Press_plays_its_own_sound_or_the_button_click_only_while_enabled_and_sounding(bool enabled, bool soundOn, string audioId, string[] played)
     {
         var backend = new RecordingAudioBackend();
         AudioBackend.Current = backend;
@@ -156,7 +160,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void PressWithoutAnAudioPlayerIsSilentAndSafe()
+    public void Press_without_an_audio_player_is_silent_and_safe()
     {
         var button = MakeButton();
         button.OnClicked += _ => _log.Add("clicked");
@@ -167,7 +171,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void ToggleSetToANewValueRunsTheChangeStepTwiceAndToItsCurrentValueRaisesNothing()
+    public void Toggle_set_to_a_new_value_runs_the_change_step_twice_and_to_its_current_value_raises_nothing()
     {
         var (toggle, icon) = MakeToggle(on: false);
         toggle.OnChange += (isOn, target) => _log.Add($"{isOn}:{target == toggle}");
@@ -182,7 +186,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void ClickingTheEngineToggleRunsTheChangeStepOnce()
+    public void Clicking_the_engine_toggle_runs_the_change_step_once()
     {
         var (toggle, _) = MakeToggle(on: true);
         toggle.OnChange += (isOn, _) => _log.Add(isOn.ToString());
@@ -194,7 +198,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void ToggleWithEventsOffUpdatesItsIconButCallsNoHandler()
+    public void Toggle_with_events_off_updates_its_icon_but_calls_no_handler()
     {
         var (toggle, icon) = MakeToggle(on: true);
         toggle.OnChange += (isOn, _) => _log.Add(isOn.ToString());
@@ -222,7 +226,7 @@ public sealed class WidgetTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Icons))]
-    public void IconIsShownExactlyWhenTheStateHasASprite(bool on, string? spriteOn, string? spriteOff, bool shown)
+    public void Icon_is_shown_exactly_when_the_state_has_a_sprite(bool on, string? spriteOn, string? spriteOff, bool shown)
     {
         var (toggle, icon) = MakeToggle(on, spriteOn, spriteOff);
 
@@ -231,7 +235,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void ToggleAndTextWithoutTheirEngineControlAreReportedWhenCreated()
+    public void Toggle_and_text_without_their_engine_control_are_reported_when_created()
     {
         var node = new Node("Lonely", _canvas);
 
@@ -243,7 +247,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void TextKeepsItsValueAndWritesItAndItsColourToTheLabel()
+    public void Text_keeps_its_value_and_writes_it_and_its_colour_to_the_label()
     {
         var node = new Node("Score", _canvas);
         var label = node.Add<Label>();

@@ -1,3 +1,4 @@
+using Tamu.Audio;
 using Tamu.Engine;
 using Tamu.Engine.Audio;
 using Tamu.Engine.Hosting;

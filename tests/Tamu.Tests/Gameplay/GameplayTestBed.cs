@@ -1,6 +1,10 @@
 using System.Numerics;
+using Tamu.Ads;
+using Tamu.App;
+using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Gameplay;
 
 namespace Tamu.Tests.Gameplay;
 

@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Gameplay;
 
 namespace Tamu.Tests.Gameplay;
 

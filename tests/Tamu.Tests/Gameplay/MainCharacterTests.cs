@@ -1,3 +1,5 @@
+using Tamu.Gameplay;
+
 namespace Tamu.Tests.Gameplay;
 
 public sealed class MainCharacterTests

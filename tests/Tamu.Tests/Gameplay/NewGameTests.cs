@@ -1,4 +1,6 @@
+using Tamu.App;
 using Tamu.Engine;
+using Tamu.Tracking;
 
 namespace Tamu.Tests.Gameplay;
 

@@ -1,3 +1,7 @@
+using Tamu.App;
+using Tamu.Gameplay;
+using Tamu.Profile;
+
 namespace Tamu.Tests.Gameplay;
 
 public sealed class SavedGameTests

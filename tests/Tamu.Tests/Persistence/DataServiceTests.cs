@@ -1,4 +1,7 @@
+using Tamu.App;
+using Tamu.Content.Tables;
 using Tamu.Engine;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -37,7 +40,7 @@ public sealed class DataServiceTests : IDisposable
     [InlineData("email_invalid")]
     [InlineData("feedback_invalid")]
     [InlineData("content_share_gameover")]
-    public void ShippedTextTableHoldsEveryKeyTheGameAsksFor(string key)
+    public void Shipped_text_table_holds_every_key_the_game_asks_for(string key)
     {
         LoadedService();
 
@@ -45,7 +48,7 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
-    public void ShareTextTakesTheScore()
+    public void Share_text_takes_the_score()
     {
         LoadedService();
 
@@ -53,7 +56,7 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
-    public void ShippedRemindersCanAllBeScheduled()
+    public void Shipped_reminders_can_all_be_scheduled()
     {
         var records = LoadedService().LocalNotificationsData!;
 
@@ -70,7 +73,7 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
-    public void MissingKeyGivesTheEmptyTextAndNonTextValuesTheirTextForm()
+    public void Missing_key_gives_the_empty_text_and_non_text_values_their_text_form()
     {
         LoadedService(text: "{\"en\":{\"lives\":3,\"ratio\":0.5,\"on\":true,\"hello\":\"Hi {0}\"}}");
 
@@ -82,7 +85,7 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
-    public void RemindersAreReadInOrderWithTheirExactTime()
+    public void Reminders_are_read_in_order_with_their_exact_time()
     {
         var records = LoadedService(notifications:
             "{\"list\":[{\"days_of_week\":[\"2\",5],\"hh_mm\":\"08:30\",\"contents\":[\"a\",7]}," +
@@ -105,7 +108,7 @@ public sealed class DataServiceTests : IDisposable
     [InlineData("{\"list\":{}}")]
     [InlineData("{\"items\":[]}")]
     [InlineData("not json")]
-    public void MalformedReminderTableIsLoggedAndLeftEmpty(string notifications)
+    public void Malformed_reminder_table_is_logged_and_left_empty(string notifications)
     {
         var service = LoadedService(notifications: notifications);
 
@@ -115,7 +118,7 @@ public sealed class DataServiceTests : IDisposable
     }
 
     [Fact]
-    public void MalformedTextTableIsLoggedAndGivesEmptyTexts()
+    public void Malformed_text_table_is_logged_and_gives_empty_texts()
     {
         var service = LoadedService(text: "{\"fr\":{}}");
 

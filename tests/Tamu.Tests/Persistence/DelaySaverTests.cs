@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -17,7 +18,7 @@ public sealed class DelaySaverTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void ManyRequestsInOneWindowGiveOneWriteThirtySecondsAfterTheFirst()
+    public void Many_requests_in_one_window_give_one_write_thirty_seconds_after_the_first()
     {
         _world.Host.RunFor(2f);
         for (int i = 0; i < 10; i++)
@@ -32,7 +33,7 @@ public sealed class DelaySaverTests : IDisposable
     }
 
     [Fact]
-    public void RequestAfterTheWriteOpensANewWindow()
+    public void Request_after_the_write_opens_a_new_window()
     {
         _saver.DelaySave();
         _world.Host.RunFor(31f);
@@ -43,7 +44,7 @@ public sealed class DelaySaverTests : IDisposable
     }
 
     [Fact]
-    public void FrozenGameClockStallsTheWindow()
+    public void Frozen_game_clock_stalls_the_window()
     {
         _saver.DelaySave();
         _world.Host.RunFor(10f);
@@ -59,7 +60,7 @@ public sealed class DelaySaverTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
-    public void LeavingTheApplicationWritesAtOnceAndEndsTheWindow(string how)
+    public void Leaving_the_application_writes_at_once_and_ends_the_window(string how)
     {
         _saver.DelaySave();
         _world.Host.RunFor(5f);
@@ -71,7 +72,7 @@ public sealed class DelaySaverTests : IDisposable
     }
 
     [Fact]
-    public void ComingBackFromTheBackgroundWritesNothing()
+    public void Coming_back_from_the_background_writes_nothing()
     {
         _world.Host.World.Pause(true);
         _world.Host.World.Pause(false);
@@ -80,7 +81,7 @@ public sealed class DelaySaverTests : IDisposable
     }
 
     [Fact]
-    public void CancelledWindowWritesNothing()
+    public void Cancelled_window_writes_nothing()
     {
         _saver.DelaySave();
         _world.Host.RunFor(5f);
@@ -92,7 +93,7 @@ public sealed class DelaySaverTests : IDisposable
     }
 
     [Fact]
-    public void RefusedWriteOnQuitIsLoggedAndTheQuitGoesOn()
+    public void Refused_write_on_quit_is_logged_and_the_quit_goes_on()
     {
         _saver.Save = () => throw new IOException("disk full");
 

@@ -1,3 +1,5 @@
+using Tamu.App;
+
 namespace Tamu.Tests.Persistence;
 
 public sealed class DeploymentSettingsTests
@@ -12,7 +14,7 @@ public sealed class DeploymentSettingsTests
     [InlineData(null, EnvironmentPass, EnvironmentPass)]
     [InlineData("{\"Other\":1}", EnvironmentPass, EnvironmentPass)]
     [InlineData("{\"PersistencePassText\":\" !\\\"#$%&'()*+,-./0123456789:;<=>?\"}", null, " !\"#$%&'()*+,-./0123456789:;<=>?")]
-    public void PassTextComesFromTheEnvironmentOrElseTheFile(string? file, string? environment, string expected)
+    public void Pass_text_comes_from_the_environment_or_else_the_file(string? file, string? environment, string expected)
     {
         Assert.Equal(expected, DeploymentSettings.Read(file, environment).PersistencePassText);
     }
@@ -29,7 +31,7 @@ public sealed class DeploymentSettingsTests
     [InlineData("{\"PersistencePassText\":\"FilePassTextOfThirtyTwoChars012\\t\"}", null, "exactly 32 printable ASCII")]
     [InlineData("{\"PersistencePassText\":\"" + FilePass + "\"}", "ShortSecretPassText", "exactly 32 printable ASCII")]
     [InlineData("{\"PersistencePassText\": ShortSecret", null, "not valid JSON")]
-    public void MissingOrMalformedPassTextStopsWithOneClearMessageThatNeverShowsTheSecret(string? file, string? environment, string expected)
+    public void Missing_or_malformed_pass_text_stops_with_one_clear_message_that_never_shows_the_secret(string? file, string? environment, string expected)
     {
         var error = Assert.Throws<DeploymentSettingsException>(() => DeploymentSettings.Read(file, environment));
 
@@ -39,7 +41,7 @@ public sealed class DeploymentSettingsTests
     }
 
     [Fact]
-    public void ShippedSettingsFileHoldsAUsablePassText()
+    public void Shipped_settings_file_holds_a_usable_pass_text()
     {
         string? fromEnvironment = Environment.GetEnvironmentVariable(DeploymentSettings.PassTextVariable);
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -11,7 +12,7 @@ public sealed class EncryptionUtilTests
     [InlineData("{}")]
     [InlineData("exactly sixteen!")]
     [InlineData("Tamu 🐱 é and a long text that spans several cipher blocks of sixteen bytes")]
-    public void EncryptedTextIsVectorThenCiphertextInOneBase64Line(string plainText)
+    public void Encrypted_text_is_vector_then_ciphertext_in_one_base_64_line(string plainText)
     {
         string cipherText = EncryptionUtil.Encrypt(plainText);
 
@@ -24,7 +25,7 @@ public sealed class EncryptionUtilTests
     }
 
     [Fact]
-    public void EveryEncryptionUsesAFreshVector()
+    public void Every_encryption_uses_a_fresh_vector()
     {
         string first = EncryptionUtil.Encrypt("same text");
         string second = EncryptionUtil.Encrypt("same text");
@@ -34,7 +35,7 @@ public sealed class EncryptionUtilTests
     }
 
     [Fact]
-    public void ByteOrderMarkAtTheStartOfThePlaintextIsSkipped()
+    public void Byte_order_mark_at_the_start_of_the_plaintext_is_skipped()
     {
         string cipherText = DirectCipher.Encrypt([0xEF, 0xBB, 0xBF, .. "{\"Gold\":1}"u8.ToArray()]);
 
@@ -44,7 +45,7 @@ public sealed class EncryptionUtilTests
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void NothingToEncryptOrDecryptIsAnArgumentErrorNamingTheArgument(string? text)
+    public void Nothing_to_encrypt_or_decrypt_is_an_argument_error_naming_the_argument(string? text)
     {
         Assert.Equal("plainText", Assert.ThrowsAny<ArgumentException>(() => EncryptionUtil.Encrypt(text!)).ParamName);
         Assert.Equal("cipherText", Assert.ThrowsAny<ArgumentException>(() => EncryptionUtil.Decrypt(text!)).ParamName);
@@ -68,7 +69,7 @@ public sealed class EncryptionUtilTests
 
     [Theory]
     [MemberData(nameof(UnreadableContent))]
-    public void UnreadableContentFailsWithTheErrorOfTheStepThatCannotReadIt(string cipherText, Type expected)
+    public void Unreadable_content_fails_with_the_error_of_the_step_that_cannot_read_it(string cipherText, Type expected)
     {
         var error = Record.Exception(() => EncryptionUtil.Decrypt(cipherText));
 

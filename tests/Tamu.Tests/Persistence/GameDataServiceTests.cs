@@ -1,4 +1,6 @@
 using Tamu.Engine;
+using Tamu.Gameplay;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -26,7 +28,7 @@ public sealed class GameDataServiceTests : IDisposable
     }
 
     [Fact]
-    public void FirstStartWritesARecordWithoutAGame()
+    public void First_start_writes_a_record_without_a_game()
     {
         var service = CreateService();
 
@@ -39,7 +41,7 @@ public sealed class GameDataServiceTests : IDisposable
     }
 
     [Fact]
-    public void SavedGameComesBackAfterARestart()
+    public void Saved_game_comes_back_after_a_restart()
     {
         var service = CreateService();
         service.OnSaving = FillWithAGame;
@@ -53,7 +55,7 @@ public sealed class GameDataServiceTests : IDisposable
     }
 
     [Fact]
-    public void RecordIsOneObjectFilledInPlace()
+    public void Record_is_one_object_filled_in_place()
     {
         var service = CreateService();
         var record = service.GetGameData();
@@ -67,7 +69,7 @@ public sealed class GameDataServiceTests : IDisposable
     }
 
     [Fact]
-    public void ClearingWritesTheRecordWithoutAGameAtOnce()
+    public void Clearing_writes_the_record_without_a_game_at_once()
     {
         var service = CreateService();
         service.OnSaving = FillWithAGame;
@@ -82,7 +84,7 @@ public sealed class GameDataServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
-    public void LeavingTheApplicationFillsAndWritesTheRecord(string how)
+    public void Leaving_the_application_fills_and_writes_the_record(string how)
     {
         var service = CreateService();
         service.OnSaving = FillWithAGame;
@@ -93,7 +95,7 @@ public sealed class GameDataServiceTests : IDisposable
     }
 
     [Fact]
-    public void OwnerThatKeepsTheRecordAsItWasWritesItUnchanged()
+    public void Owner_that_keeps_the_record_as_it_was_writes_it_unchanged()
     {
         var service = CreateService();
         service.OnSaving = FillWithAGame;
@@ -110,7 +112,7 @@ public sealed class GameDataServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WritesDuringPlay))]
-    public void RefusedWriteDuringPlayIsLoggedAndTheNextWriteTriesAgain(string write)
+    public void Refused_write_during_play_is_logged_and_the_next_write_tries_again(string write)
     {
         using var folder = new TempDirectory();
         string recordFolder = Path.Combine(folder.Path, "records");
@@ -130,7 +132,7 @@ public sealed class GameDataServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedContent.Cases), MemberType = typeof(DamagedContent))]
-    public void DamagedSavedGameIsKeptAsideAndANewGameStarts(string kind)
+    public void Damaged_saved_game_is_kept_aside_and_a_new_game_starts(string kind)
     {
         byte[] damaged = DamagedContent.Bytes(kind);
         File.WriteAllBytes(_world.GameDataPath, damaged);
@@ -145,7 +147,7 @@ public sealed class GameDataServiceTests : IDisposable
     }
 
     [Fact]
-    public void SavedBoardThatCannotBePlayedIsKeptAsideToo()
+    public void Saved_board_that_cannot_be_played_is_kept_aside_too()
     {
         string impossible = "{\"HasSaved\":true,\"Blocks\":[{\"Type\":1,\"CellCount\":4,\"PositionX\":6,\"PositionY\":3}]}";
         File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(impossible));

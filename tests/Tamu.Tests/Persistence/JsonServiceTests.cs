@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Tamu.Gameplay;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -9,13 +11,13 @@ public sealed class JsonServiceTests
         "\"AmountSkillLightning\":-1,\"AmountSkillScratching\":-1,\"AmountSkillPurring\":-1}";
 
     [Fact]
-    public void DefaultProfileIsWrittenInTheStoredCompactForm()
+    public void Default_profile_is_written_in_the_stored_compact_form()
     {
         Assert.Equal(DefaultProfileJson, JsonService.ToJson(new ProfileData(), false));
     }
 
     [Fact]
-    public void SavedGameWritesMembersInOrderWithEnumsAsNumbers()
+    public void Saved_game_writes_members_in_order_with_enums_as_numbers()
     {
         var game = new GameData
         {
@@ -45,7 +47,7 @@ public sealed class JsonServiceTests
     [InlineData(16777216f, "16777216.0")]
     [InlineData(float.NaN, "null")]
     [InlineData(float.PositiveInfinity, "null")]
-    public void FloatsAreShortestRoundTripWithADecimalPoint(float value, string expected)
+    public void Floats_are_shortest_round_trip_with_a_decimal_point(float value, string expected)
     {
         string json = JsonService.ToJson(new FloatBox { Value = value }, false);
 
@@ -57,7 +59,7 @@ public sealed class JsonServiceTests
     }
 
     [Fact]
-    public void DoublesKeepEveryDigit()
+    public void Doubles_keep_every_digit()
     {
         var box = new FloatBox { Wide = 0.1 + 0.2 };
 
@@ -69,7 +71,7 @@ public sealed class JsonServiceTests
     [InlineData("say \"hi\"\\", "\"say \\\"hi\\\"\\\\\"")]
     [InlineData("a\nb\tc\u0001", "\"a\\nb\\tc\\u0001\"")]
     [InlineData("Tamu 🐱 é", "\"Tamu 🐱 é\"")]
-    public void TextIsEscapedAndReadsBackUnchanged(string text, string expected)
+    public void Text_is_escaped_and_reads_back_unchanged(string text, string expected)
     {
         string json = JsonService.ToJson(new SampleRecord { Name = text }, false);
 
@@ -78,7 +80,7 @@ public sealed class JsonServiceTests
     }
 
     [Fact]
-    public void HalfASurrogatePairBecomesTheReplacementCharacterSoTheFileStaysReadable()
+    public void Half_a_surrogate_pair_becomes_the_replacement_character_so_the_file_stays_readable()
     {
         string json = JsonService.ToJson(new SampleRecord { Name = "lone " + (char)0xD800 + " half" }, false);
 
@@ -87,7 +89,7 @@ public sealed class JsonServiceTests
     }
 
     [Fact]
-    public void EveryKindOfMemberRoundTrips()
+    public void Every_kind_of_member_round_trips()
     {
         var record = new SampleRecord
         {
@@ -111,7 +113,7 @@ public sealed class JsonServiceTests
     }
 
     [Fact]
-    public void MissingMembersKeepConstructorDefaultsAndUnknownOnesAreIgnored()
+    public void Missing_members_keep_constructor_defaults_and_unknown_ones_are_ignored()
     {
         var profile = JsonService.ToObject<ProfileData>("{\"Gold\":7,\"Unknown\":{\"deep\":[1,2]},\"BestScore\":900}");
 
@@ -123,7 +125,7 @@ public sealed class JsonServiceTests
     }
 
     [Fact]
-    public void StoredListReplacesTheDefaultOne()
+    public void Stored_list_replaces_the_default_one()
     {
         var record = JsonService.ToObject<SampleRecord>("{\"Numbers\":[4,5],\"Nested\":{}}");
 
@@ -132,7 +134,7 @@ public sealed class JsonServiceTests
     }
 
     [Fact]
-    public void NullForAValueKeepsItsDefault()
+    public void Null_for_a_value_keeps_its_default()
     {
         var record = JsonService.ToObject<SampleRecord>("{\"Count\":null,\"Name\":null,\"Ratio\":null}");
 
@@ -157,7 +159,7 @@ public sealed class JsonServiceTests
     [InlineData("{\"Stickers\":[3]}")]
     [InlineData("{\"Stickers\":[null]}")]
     [InlineData("{\"Gold\":0} trailing")]
-    public void TextThatIsNotAProfileFailsAsJson(string text)
+    public void Text_that_is_not_a_profile_fails_as_json(string text)
     {
         Assert.ThrowsAny<JsonException>(() => JsonService.ToObject<ProfileData>(text));
     }
@@ -167,13 +169,13 @@ public sealed class JsonServiceTests
     [InlineData("{\"Blocks\":[{\"Type\":4294967297}]}")]
     [InlineData("{\"Blocks\":[{\"Type\":\"Gift\"}]}")]
     [InlineData("{\"GameDuration\":1e400}")]
-    public void SavedGameWithValuesOutsideItsTypesFailsAsJson(string text)
+    public void Saved_game_with_values_outside_its_types_fails_as_json(string text)
     {
         Assert.ThrowsAny<JsonException>(() => JsonService.ToObject<GameData>(text));
     }
 
     [Fact]
-    public void PrettyPrintIndentsAndReadsBackToTheSameRecord()
+    public void Pretty_print_indents_and_reads_back_to_the_same_record()
     {
         var profile = new ProfileData { BestScore = 1200, Stickers = [new ProfileData.Sticker(3)] };
 

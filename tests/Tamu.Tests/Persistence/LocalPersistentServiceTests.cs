@@ -1,3 +1,6 @@
+using Tamu.Gameplay;
+using Tamu.Profile;
+
 namespace Tamu.Tests.Persistence;
 
 public sealed class LocalPersistentServiceTests : IDisposable
@@ -9,7 +12,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     private string ProfilePath => _folder.File(C.FilePaths.ProfileFileName);
 
     [Fact]
-    public void FirstLoadOnAnEmptyFolderWritesTheDefaultsAtOnce()
+    public void First_load_on_an_empty_folder_writes_the_defaults_at_once()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
 
@@ -22,7 +25,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void BothRecordsRoundTripThroughTheirFiles()
+    public void Both_records_round_trip_through_their_files()
     {
         var profileStore = new LocalPersistentService<ProfileData>(ProfilePath);
         profileStore.Load();
@@ -53,7 +56,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void SavingTheSameRecordTwiceGivesDifferentFilesWithTheSameText()
+    public void Saving_the_same_record_twice_gives_different_files_with_the_same_text()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
         store.Load();
@@ -67,7 +70,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheHeldRecordIsSharedNotCopied()
+    public void The_held_record_is_shared_not_copied()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
         store.Load();
@@ -78,7 +81,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsHeldBeforeLoad()
+    public void Nothing_is_held_before_load()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
 
@@ -88,7 +91,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void SecondLoadNeitherReadsTheFileNorChangesTheRecord()
+    public void Second_load_neither_reads_the_file_nor_changes_the_record()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
         store.Load();
@@ -102,7 +105,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void StoredTextLackingAMemberGivesItsDefaultAndExtraMembersAreIgnored()
+    public void Stored_text_lacking_a_member_gives_its_default_and_extra_members_are_ignored()
     {
         File.WriteAllText(ProfilePath, DirectCipher.Encrypt("{\"BestScore\":40,\"Coins\":3}"));
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
@@ -115,7 +118,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void NewRecordGoesThroughTheDefaultsCallbackBeforeItIsWritten()
+    public void New_record_goes_through_the_defaults_callback_before_it_is_written()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath) { OnInitDefaultValue = p => p.Gold = 50 };
 
@@ -125,7 +128,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void UnencryptedStoreKeepsThePlainText()
+    public void Unencrypted_store_keeps_the_plain_text()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath, useEncrypt: false);
         store.SetRaw("{\"Exp\":12}");
@@ -137,7 +140,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void RenewReplacesTheRecordWithDefaultsAndWritesIt()
+    public void Renew_replaces_the_record_with_defaults_and_writes_it()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
         store.SetRaw("{\"BestScore\":500}");
@@ -148,7 +151,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void WritesLeaveNoTemporaryFileBehind()
+    public void Writes_leave_no_temporary_file_behind()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
         store.Load();
@@ -161,7 +164,7 @@ public sealed class LocalPersistentServiceTests : IDisposable
     }
 
     [Fact]
-    public void LoadClearsAwayTemporaryFilesACrashLeftBehind()
+    public void Load_clears_away_temporary_files_a_crash_left_behind()
     {
         var store = new LocalPersistentService<ProfileData>(ProfilePath);
         store.SetRaw("{\"BestScore\":70}");

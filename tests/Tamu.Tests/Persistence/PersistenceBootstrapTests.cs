@@ -1,3 +1,5 @@
+using Tamu.App;
+using Tamu.Content.Tables;
 using Tamu.Engine;
 
 namespace Tamu.Tests.Persistence;
@@ -11,7 +13,7 @@ public sealed class PersistenceBootstrapTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void StartBringsUpTheThreeServicesWithBothFilesOnDisk()
+    public void Start_brings_up_the_three_services_with_both_files_on_disk()
     {
         PersistenceBootstrap.Start();
 
@@ -23,7 +25,7 @@ public sealed class PersistenceBootstrapTests : IDisposable
     }
 
     [Fact]
-    public void EveryStartIsCountedAndQuittingWritesBothFiles()
+    public void Every_start_is_counted_and_quitting_writes_both_files()
     {
         PersistenceBootstrap.Start();
         G.GameDataService.OnSaving = data => data.HasSaved = true;

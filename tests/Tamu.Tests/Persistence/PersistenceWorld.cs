@@ -1,3 +1,4 @@
+using Tamu.App;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 

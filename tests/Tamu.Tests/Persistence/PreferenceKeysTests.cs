@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -13,7 +14,7 @@ public sealed class PreferenceKeysTests
                 .Select(field => ($"{type.FullName}.{field.Name}", (string)field.GetRawConstantValue()!)));
 
     [Fact]
-    public void NoTwoSettingsShareOneStoredKey()
+    public void No_two_settings_share_one_stored_key()
     {
         var shared = DeclaredKeys()
             .GroupBy(entry => entry.Key)

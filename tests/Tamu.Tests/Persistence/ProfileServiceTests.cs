@@ -1,4 +1,6 @@
+using Tamu.App;
 using Tamu.Engine;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -18,7 +20,7 @@ public sealed class ProfileServiceTests : IDisposable
     private string StoredProfile => _world.DecryptedFile(_world.ProfilePath);
 
     [Fact]
-    public void FirstStartWritesTheDefaultProfileAtOnce()
+    public void First_start_writes_the_default_profile_at_once()
     {
         var service = new ProfileService(_world.ProfilePath);
 
@@ -29,7 +31,7 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
-    public void ChangesReachTheFileOnceAWindowHasPassed()
+    public void Changes_reach_the_file_once_a_window_has_passed()
     {
         var leaderboard = new RecordingLeaderboard();
         G.LeaderboardService = leaderboard;
@@ -53,7 +55,7 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
-    public void BestScoreIsKeptWithoutALeaderboard()
+    public void Best_score_is_kept_without_a_leaderboard()
     {
         var service = StartedService();
 
@@ -63,7 +65,7 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
-    public void BrokenLeaderboardCostsThePlayerNothing()
+    public void Broken_leaderboard_costs_the_player_nothing()
     {
         G.LeaderboardService = new RecordingLeaderboard { Failure = new InvalidOperationException("game services went away") };
         var service = StartedService();
@@ -77,7 +79,7 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
-    public void GoingToTheBackgroundWritesPendingChangesAtOnce()
+    public void Going_to_the_background_writes_pending_changes_at_once()
     {
         var service = StartedService();
         service.AddPlayTimes();
@@ -89,7 +91,7 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
-    public void ProgressSurvivesARestart()
+    public void Progress_survives_a_restart()
     {
         var service = StartedService();
         service.SetBestScore(1500);
@@ -109,7 +111,7 @@ public sealed class ProfileServiceTests : IDisposable
     [InlineData(BoosterType.Scratching, 3, 2, 3)]
     [InlineData(BoosterType.Purring, 3, 3, 2)]
     [InlineData(BoosterType.None, 3, 3, 3)]
-    public void ConsumingABoosterTakesFromItsOwnStockOnly(BoosterType type, int lightning, int scratching, int purring)
+    public void Consuming_a_booster_takes_from_its_own_stock_only(BoosterType type, int lightning, int scratching, int purring)
     {
         File.WriteAllText(_world.ProfilePath, DirectCipher.Encrypt(
             "{\"AmountSkillLightning\":3,\"AmountSkillScratching\":3,\"AmountSkillPurring\":3}"));
@@ -127,7 +129,7 @@ public sealed class ProfileServiceTests : IDisposable
     [InlineData(1, false, false)]
     [InlineData(0, true, false)]
     [InlineData(5, true, false)]
-    public void AdsAreShownOnlyWhenSwitchedOnAndTheTutorialIsPassed(int? enableAds, bool passedTutorial, bool expected)
+    public void Ads_are_shown_only_when_switched_on_and_the_tutorial_is_passed(int? enableAds, bool passedTutorial, bool expected)
     {
         if (enableAds is int value)
         {
@@ -142,7 +144,7 @@ public sealed class ProfileServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedContent.Cases), MemberType = typeof(DamagedContent))]
-    public void DamagedProfileIsKeptAsideAndTheGameGoesOnWithAFreshOne(string kind)
+    public void Damaged_profile_is_kept_aside_and_the_game_goes_on_with_a_fresh_one(string kind)
     {
         byte[] damaged = DamagedContent.Bytes(kind);
         File.WriteAllBytes(_world.ProfilePath, damaged);
@@ -162,7 +164,7 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
-    public void SecondDamageInTheSameSecondKeepsBothFiles()
+    public void Second_damage_in_the_same_second_keeps_both_files()
     {
         File.WriteAllText(_world.ProfilePath, "first damage");
         _ = new ProfileService(_world.ProfilePath);

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Tamu.Gameplay;
+using Tamu.Profile;
 
 namespace Tamu.Tests.Persistence;
 
@@ -12,7 +14,7 @@ public sealed class RandomContentTests : IDisposable
 {
     private const int Rounds = 3000;
 
-    private static readonly string[] _memberNames =
+    private static readonly string[] MemberNames =
     [
         "Gold", "Silver", "HasPassTutorial", "Stickers", "Id", "PlayTimes", "BestScore", "Exp", "AmountSkillLightning",
         "HasSaved", "UseOMCCount", "CurrentScore", "Level", "Blocks", "Type", "CellCount", "PositionX", "PositionY",
@@ -29,7 +31,7 @@ public sealed class RandomContentTests : IDisposable
         || error is ArgumentException { ParamName: "cipherText" };
 
     [Fact]
-    public void RandomFileBytesGiveARecordOrADocumentedError()
+    public void Random_file_bytes_give_a_record_or_a_documented_error()
     {
         string path = _folder.File("record");
         for (int round = 0; round < Rounds; round++)
@@ -43,7 +45,7 @@ public sealed class RandomContentTests : IDisposable
     }
 
     [Fact]
-    public void RandomJsonTextsGiveARecordOrAJsonError()
+    public void Random_json_texts_give_a_record_or_a_json_error()
     {
         for (int round = 0; round < Rounds; round++)
         {
@@ -58,7 +60,7 @@ public sealed class RandomContentTests : IDisposable
     }
 
     [Fact]
-    public void RecordsThatReadBackWriteTheSameTextAgain()
+    public void Records_that_read_back_write_the_same_text_again()
     {
         for (int round = 0; round < Rounds; round++)
         {
@@ -101,10 +103,10 @@ public sealed class RandomContentTests : IDisposable
             2 => RandomNumber(),
             3 => JsonSerializer.Serialize(RandomText()),
             4 => _random.Next(-3, 12).ToString(),
-            5 => "\"" + _memberNames[_random.Next(_memberNames.Length)] + "\"",
+            5 => "\"" + MemberNames[_random.Next(MemberNames.Length)] + "\"",
             6 => "[" + string.Join(",", Enumerable.Range(0, _random.Next(4)).Select(_ => RandomJson(depth + 1))) + "]",
             _ => "{" + string.Join(",", Enumerable.Range(0, _random.Next(6)).Select(_ =>
-                JsonSerializer.Serialize(_memberNames[_random.Next(_memberNames.Length)]) + ":" + RandomJson(depth + 1))) + "}",
+                JsonSerializer.Serialize(MemberNames[_random.Next(MemberNames.Length)]) + ":" + RandomJson(depth + 1))) + "}",
         };
     }
 

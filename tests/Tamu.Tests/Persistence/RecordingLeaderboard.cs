@@ -1,3 +1,5 @@
+using Tamu.Services;
+
 namespace Tamu.Tests.Persistence;
 
 /// <summary>A leaderboard that keeps every score it was sent, or fails like a broken service.</summary>

@@ -1,3 +1,6 @@
+using Tamu.Gameplay;
+using Tamu.Profile;
+
 namespace Tamu.Tests.Persistence;
 
 /// <summary>A record with one member of every kind the stored files use.</summary>

@@ -1,3 +1,6 @@
+using Tamu.Gameplay;
+using Tamu.Profile;
+
 namespace Tamu.Tests.Persistence;
 
 public sealed class SavedGameCheckTests
@@ -15,7 +18,7 @@ public sealed class SavedGameCheckTests
     [InlineData("0:1@0,1", false)]
     [InlineData("1:3@0,2 2:2@2,2", false)]
     [InlineData("1:3@0,2 2:2@3,2", true)]
-    public void BoardIsPlayableOnlyWhenEveryBlockFitsInFreeCells(string blocks, bool expected)
+    public void Board_is_playable_only_when_every_block_fits_in_free_cells(string blocks, bool expected)
     {
         var data = new GameData { HasSaved = true, Blocks = parse(blocks) };
 
@@ -27,7 +30,7 @@ public sealed class SavedGameCheckTests
     [InlineData(0, -5, 0, false)]
     [InlineData(0, 0, -1, false)]
     [InlineData(2, 120, 0, true)]
-    public void CountersMustNotBeNegative(int level, int score, int blockCounting, bool expected)
+    public void Counters_must_not_be_negative(int level, int score, int blockCounting, bool expected)
     {
         var data = new GameData { HasSaved = true, Level = level, CurrentScore = score, BlockCounting = blockCounting };
 
@@ -35,7 +38,7 @@ public sealed class SavedGameCheckTests
     }
 
     [Fact]
-    public void RecordWithoutAGameIsNeverRebuiltSoItsBoardDoesNotMatter()
+    public void Record_without_a_game_is_never_rebuilt_so_its_board_does_not_matter()
     {
         Assert.True(SavedGameCheck.IsPlayable(new GameData { HasSaved = false, Level = -3, Blocks = parse("1:5@9,20") }));
         Assert.True(SavedGameCheck.IsPlayable(new GameData { HasSaved = true, Blocks = null }));

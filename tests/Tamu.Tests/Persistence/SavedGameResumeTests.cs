@@ -1,4 +1,10 @@
+using Tamu.Ads;
+using Tamu.App;
+using Tamu.Content.Gameplay;
+using Tamu.Content.Tables;
 using Tamu.Engine;
+using Tamu.Gameplay;
+using Tamu.Profile;
 using Tamu.Tests.Gameplay;
 
 namespace Tamu.Tests.Persistence;
@@ -38,7 +44,7 @@ public sealed class SavedGameResumeTests : IDisposable
     private StandInGameplayScreen Screen() => GameplayScene.FindScreen(_world.Host.World);
 
     [Fact]
-    public void GameLeftInTheBackgroundComesBackWholeAndIsConsumed()
+    public void Game_left_in_the_background_comes_back_whole_and_is_consumed()
     {
         var controller = StartGame();
         var blocks = controller.convertBoardToData();
@@ -61,7 +67,7 @@ public sealed class SavedGameResumeTests : IDisposable
     [Theory]
     [InlineData(0, 350, 0, 3)]
     [InlineData(5, 120, 120, 2)]
-    public void ResumedLevelFollowsTheClearedCells(int storedLevel, int score, int blockCounting, int expectedLevel)
+    public void Resumed_level_follows_the_cleared_cells(int storedLevel, int score, int blockCounting, int expectedLevel)
     {
         File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(
             $"{{\"HasSaved\":true,\"CurrentScore\":{score},\"Level\":{storedLevel},\"Blocks\":[],\"BlockCounting\":{blockCounting}}}"));
@@ -75,7 +81,7 @@ public sealed class SavedGameResumeTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void GoingToTheBackgroundAfterALossKeepsTheLostGameOutOfTheRecord(bool videoLoaded)
+    public void Going_to_the_background_after_a_loss_keeps_the_lost_game_out_of_the_record(bool videoLoaded)
     {
         string[] toppedOut = ["A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "AAA.BBB."];
         File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(BoardText.Record(toppedOut, score: 70), false)));

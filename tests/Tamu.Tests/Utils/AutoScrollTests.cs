@@ -2,6 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Utils;
 
 namespace Tamu.Tests.Utils;
 

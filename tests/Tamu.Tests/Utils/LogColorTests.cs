@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Utils;
 
 namespace Tamu.Tests.Utils;
 
@@ -19,7 +20,7 @@ public sealed class LogColorTests : IDisposable
     [InlineData("green", "Tracking: <color=green>level_up</color>")]
     [InlineData("yellow", "Tracking: <color=yellow>level_up</color>")]
     [InlineData("red", "Tracking: <color=red>level_up</color>")]
-    public void LinesCarryTheTagAndTheirColour(string colour, string expected)
+    public void Lines_carry_the_tag_and_their_colour(string colour, string expected)
     {
         var log = new LogColor("Tracking");
         Action<string> write = colour switch
@@ -36,7 +37,7 @@ public sealed class LogColorTests : IDisposable
     }
 
     [Fact]
-    public void BracesInTheTextAreWrittenAsTheyAre()
+    public void Braces_in_the_text_are_written_as_they_are()
     {
         new LogColor("Ads").Log("{\"unit\":1}");
 

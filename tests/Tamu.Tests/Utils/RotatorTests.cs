@@ -1,5 +1,6 @@
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Utils;
 
 namespace Tamu.Tests.Utils;
 
@@ -19,7 +20,7 @@ public sealed class RotatorTests : IDisposable
     [InlineData(1f, 90f)]
     [InlineData(0.5f, 45f)]
     [InlineData(0f, 0f)]
-    public void ARotatorTurnsBySpeedTimesGameTime(float timeScale, float expectedDegrees)
+    public void A_rotator_turns_by_speed_times_game_time(float timeScale, float expectedDegrees)
     {
         var rotator = new Node("sun").Add<Rotator>();
         rotator.Speed = 90f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Utils;
 
 namespace Tamu.Tests.Utils;
 
@@ -19,7 +20,7 @@ public sealed class RoutineExtensionsTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AnErrorOnTheThirdStepEndsTheWrapperThereAndValueRaisesIt()
+    public void An_error_on_the_third_step_ends_the_wrapper_there_and_value_raises_it()
     {
         var failure = new InvalidOperationException("services failed");
         var routine = _owner.StartRoutine<object>(FailingOnThirdStep(failure));
@@ -35,7 +36,7 @@ public sealed class RoutineExtensionsTests : IDisposable
     }
 
     [Fact]
-    public void AValueOfExactlyTheResultTypeEndsTheRoutineAndIsKept()
+    public void A_value_of_exactly_the_result_type_ends_the_routine_and_is_kept()
     {
         var routine = _owner.StartRoutine<string>(AnswerAfterAWait());
 
@@ -47,7 +48,7 @@ public sealed class RoutineExtensionsTests : IDisposable
     }
 
     [Fact]
-    public void WithAPlainObjectResultOtherWaitsAreStillWaitedOn()
+    public void With_a_plain_object_result_other_waits_are_still_waited_on()
     {
         var routine = _owner.StartRoutine<object>(AnswerAfterAWait());
 
@@ -62,7 +63,7 @@ public sealed class RoutineExtensionsTests : IDisposable
     }
 
     [Fact]
-    public void AnotherRoutineCanWaitOnTheWrappersHandle()
+    public void Another_routine_can_wait_on_the_wrappers_handle()
     {
         var routine = _owner.StartRoutine<string>(AnswerAfterAWait());
         string? seen = null;

@@ -1,5 +1,6 @@
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Utils;
 
 namespace Tamu.Tests.Utils;
 
@@ -28,7 +29,7 @@ public sealed class TimeScalerTests : IDisposable
     [InlineData("+0.5 +0 2=0.5", 0.25f, 2)]
     [InlineData("+0.5 -1 -1", 1f, 0)]
     [InlineData("+0.5 +0 -2 +3", 1.5f, 2)]
-    public void TheTimeScaleIsTheProductOfTheRequestsInUse(string script, float expectedScale, int expectedSize)
+    public void The_time_scale_is_the_product_of_the_requests_in_use(string script, float expectedScale, int expectedSize)
     {
         var ids = new List<int>();
         foreach (string step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -41,7 +42,7 @@ public sealed class TimeScalerTests : IDisposable
     }
 
     [Fact]
-    public void UnregisteringSetsTheCallersIdToZeroAndLeavesOtherIdsAlone()
+    public void Unregistering_sets_the_callers_id_to_zero_and_leaves_other_ids_alone()
     {
         int pause = TimeScaler.Register(0f);
         int neverPaused = -1;
@@ -55,7 +56,7 @@ public sealed class TimeScalerTests : IDisposable
     }
 
     [Fact]
-    public void AnIdFromBeforeTheStackShrankIsIgnored()
+    public void An_id_from_before_the_stack_shrank_is_ignored()
     {
         int first = TimeScaler.Register(0.5f);
         int second = TimeScaler.Register(0f);
@@ -74,7 +75,7 @@ public sealed class TimeScalerTests : IDisposable
     [InlineData(0.00009f, true)]
     [InlineData(0.0001f, false)]
     [InlineData(1f, false)]
-    public void PausedMeansATimeScaleBelowATenThousandth(float scale, bool expected)
+    public void Paused_means_a_time_scale_below_a_ten_thousandth(float scale, bool expected)
     {
         TimeScaler.Register(scale);
 
@@ -82,7 +83,7 @@ public sealed class TimeScalerTests : IDisposable
     }
 
     [Fact]
-    public void ANegativeFactorIsRefused()
+    public void A_negative_factor_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => TimeScaler.Register(-1f));
         Assert.Equal(1f, Time.TimeScale);

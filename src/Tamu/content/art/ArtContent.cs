@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The art's own scenes: the art gallery, the effect gallery and its stills.</summary>
 public static class ArtContent

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
+using Tamu.Screens.Widgets;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// Builds the game's visual nodes: each is a node of the right size and pivot with a

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// Every piece of art side by side on one screen: the blocks of each type and width, Tamu's and

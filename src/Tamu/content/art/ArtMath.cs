@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>Small curves the drawings share. Art never draws from the game's random source: the
 /// sparkles' scatter comes from <see cref="Hash01"/>, so drawing leaves the game's draws alone.</summary>

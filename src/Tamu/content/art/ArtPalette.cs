@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// The game's colours in one place, so the board, the cat and the effects stay one family:

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The "new best" banner: a crown over a gold ribbon, popping in, shining and fading out.</summary>
 public static class BestScorePainter

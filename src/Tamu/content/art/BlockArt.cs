@@ -1,7 +1,8 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>A block's drawing; it takes the pointer so the block can be dragged.</summary>
 public sealed class BlockArt : ClipDrawable

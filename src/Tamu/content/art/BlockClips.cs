@@ -1,6 +1,7 @@
 using System.Globalization;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The names of a block's two clips: "cell_{width}_{type value}_idle" and "…_act".</summary>
 public static class BlockClips

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// Paints one block of <c>width</c> cells into (0, 0)–(width × 120, 120): a rounded body with a
@@ -19,7 +20,7 @@ public static class BlockPainter
     public static void Paint(ICanvas canvas, int width, BlockType type, in BlockPose pose, Color tint)
     {
         float w = width * Cell;
-        BlockSkin skin = BlockSkin.For(type);
+        var skin = BlockSkin.For(type);
         canvas.PushTransform(Matrix3x2.CreateScale(pose.BodyScale, new Vector2(w * 0.5f, 0f)));
 
         canvas.FillRoundedRect(new Rect(Inset, 2f, w - 2 * Inset, 108f), Radius, skin.Dark * tint);

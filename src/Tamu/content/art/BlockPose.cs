@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// How a block looks at one moment of its clip. The idle clip breathes; the act clip blinks and

@@ -1,6 +1,7 @@
 using Tamu.Engine;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The three shades a block is painted with: its body, the top bevel and the shadow.</summary>
 public readonly record struct BlockSkin(Color Base, Color Light, Color Dark)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The pop where a struck block vanishes: a flash, a widening ring and sparks flying out.</summary>
 public static class BurstPainter

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>Plays a list of clips over and over, one after another: how the gallery shows every clip.</summary>
 public sealed class ClipCycler : Component

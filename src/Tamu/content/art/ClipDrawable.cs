@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// Art that draws itself from the clip its node's <see cref="ClipAnimation"/> is playing. Before

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The combo banner's drawing: nothing until one of its eight clips plays.</summary>
 public sealed class ComboBannerArt : ClipDrawable

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>An effect's drawing: one painter, driven by whatever single clip the effect plays.</summary>
 public sealed class EffectArt : ClipDrawable

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Tamu.Effects;
 using Tamu.Engine;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// Plays every gameplay effect in turn on a little board, over and over, so they can be watched;

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>One act of the effect demo.</summary>
 public enum EffectDemoPhase

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>A board where every gameplay effect plays in turn: the place to judge them in motion.</summary>
 public static class EffectGalleryScene

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// The flash of a cleared row: the whole row lights up, swells a little and fades while sparkles

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>"NO MORE MOVES": two lines that drop in one after the other over a rose ribbon, then fade.</summary>
 public static class GameOverTextPainter

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The warning glow: the board burns red from the top down and along its sides, which fade
 /// towards the floor, so the eye goes to where the danger is.</summary>

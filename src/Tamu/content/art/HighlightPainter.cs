@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The column a dragged block would land in: a soft light band with chevrons at both ends.</summary>
 public static class HighlightPainter

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>Tamu's drawing.</summary>
 public sealed class MascotArt : ClipDrawable

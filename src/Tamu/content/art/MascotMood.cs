@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>Which face Tamu pulls: the eyes and mouth follow it.</summary>
 public enum MascotMood

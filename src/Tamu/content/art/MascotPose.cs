@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>
 /// Tamu at one moment of a clip. Each clip is a short story told with a few numbers: breathing,

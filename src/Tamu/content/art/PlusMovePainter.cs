@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>A glowing gold plus with a twinkle circling it: the piece a big combo sends flying.</summary>
 public static class PlusMovePainter

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>Little shapes several drawings use: sparkles, hearts, drops and the bolt glyph.</summary>
 public static class Shapes

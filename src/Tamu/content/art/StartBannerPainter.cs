@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The three parts of the start-of-game introduction: the "best score" ribbon, the plate the
 /// score stands on, and the big "GO!".</summary>

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>A drawing that does not move by itself, painted over its node's rectangle.</summary>
 public sealed class StillArt : Drawable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>Electricity crackling over a striking or struck block of <c>width</c> cells. It dies down
 /// by itself just after the strike ends, so it never outlives the block it sits on by much.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The tip overlay's card: a cream note with a plum rim and Tamu's paw print in its corner.</summary>
 public static class TipPainter

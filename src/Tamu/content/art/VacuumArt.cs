@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The vacuum's drawing.</summary>
 public sealed class VacuumArt : ClipDrawable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tamu;
+namespace Tamu.Content.Art;
 
 /// <summary>The vacuum at one moment: humming along when idle, rattling and gulping air when it sucks.</summary>
 public readonly record struct VacuumPose(Vector2 Offset, float Squash, float FanAngle, float EyeOpen, bool Sucking, float Stream, float Bulb)

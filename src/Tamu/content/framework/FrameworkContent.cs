@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 
-namespace Tamu;
+namespace Tamu.Content.Framework;
 
 /// <summary>The scene framework's own resources: the full-screen transition overlay and the
 /// dimming shield put behind popup content.</summary>

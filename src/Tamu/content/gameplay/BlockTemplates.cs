@@ -1,8 +1,10 @@
 using System.Numerics;
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>One block template per key the generator can ask for: A, B, C and E of widths 1 to 4, and D (gift).</summary>
 public static class BlockTemplates

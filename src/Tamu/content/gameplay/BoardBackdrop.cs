@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>The deep plum board: a rounded rim, a soft inner shadow and faint cell lines.</summary>
 public sealed class BoardBackdrop : Drawable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>The warm cream behind everything, with a soft glow and a scatter of paw-print dots.</summary>
 public sealed class CreamBackdrop : Drawable

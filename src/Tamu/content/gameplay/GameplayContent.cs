@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>Registers the gameplay scene.</summary>
 public static class GameplayContent

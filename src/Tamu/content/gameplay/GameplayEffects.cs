@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tamu.Content.Art;
+using Tamu.Effects;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>The effect layers of the gameplay scene and the controller that draws into them.</summary>
 public static class GameplayEffects

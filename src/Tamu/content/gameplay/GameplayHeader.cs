@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>Score in the middle, best score on the left and level on the right, above the board.</summary>
 public static class GameplayHeader

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>The colours of the gameplay scene's own furniture (blocks and Tamu bring their own).</summary>
 internal static class GameplayPalette

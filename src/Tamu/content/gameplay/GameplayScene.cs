@@ -1,8 +1,12 @@
 using System.Numerics;
+using Tamu.Content.Art;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
+using Tamu.Tutorial;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>
 /// Lays out the gameplay scene on the 1080 × 1920 canvas: the plum board with the entry row's

@@ -1,6 +1,11 @@
+using Tamu.Ads;
+using Tamu.App;
+using Tamu.Audio;
 using Tamu.Engine;
+using Tamu.Gameplay;
+using Tamu.Profile;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>
 /// Lets the gameplay scene run on its own (tests, the simulator, the desktop opened straight on

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Tamu.App;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Gameplay;
 
-namespace Tamu;
+namespace Tamu.Content.Gameplay;
 
 /// <summary>
 /// Hosts the puzzle until the real gameplay screen exists: shows score, best score and level,

@@ -2,8 +2,10 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
+using Tamu.Screens.Widgets;
 
-namespace Tamu;
+namespace Tamu.Content.Proving;
 
 /// <summary>
 /// The proving ground: a small screen built on the scene framework, with a view that opens a popup

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tamu.Engine;
+using Tamu.Framework.Scenes;
+using Tamu.Screens.Widgets;
 
-namespace Tamu;
+namespace Tamu.Content.Proving;
 
 /// <summary>The proving ground's screen: opens each kind of overlay, fades itself, and shows what
 /// the framework reports.</summary>

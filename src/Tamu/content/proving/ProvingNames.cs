@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Content.Proving;
 
 /// <summary>Scene names of the proving ground, the developer's screen for the scene framework.</summary>
 public static class ProvingNames

@@ -1,4 +1,7 @@
-namespace Tamu;
+using Tamu.Framework.Scenes;
+using Tamu.Screens.Widgets;
+
+namespace Tamu.Content.Proving;
 
 /// <summary>Any overlay of the proving ground: a close button and, on the first popup, a button
 /// that opens a second popup above it.</summary>

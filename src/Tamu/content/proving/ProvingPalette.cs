@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Content.Proving;
 
 /// <summary>The game's warm colours, as the proving ground uses them.</summary>
 internal static class ProvingPalette

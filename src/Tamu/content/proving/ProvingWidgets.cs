@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Screens.Widgets;
 
-namespace Tamu;
+namespace Tamu.Content.Proving;
 
 /// <summary>Small builders for the proving ground's rounded panels, buttons, toggle and labels.</summary>
 internal static class ProvingWidgets

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The logic of one screen or popup; the scene manager drives it, screens override the callbacks.</summary>
 public abstract class Controller : Component

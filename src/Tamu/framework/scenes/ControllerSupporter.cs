@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The framework's helper in every scene: announces the controller, waits before animations,
 /// orders the canvases and owns the scene's input event system.</summary>

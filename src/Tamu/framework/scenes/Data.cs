@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>What a caller hands to a screen it opens; screens derive their own kinds.</summary>
 public class Data

@@ -3,7 +3,7 @@ using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The panel pops out of its centre while the dimmed background fades in; unaffected by
 /// the game's time scale, so popups open and close over a paused game.</summary>

@@ -2,7 +2,7 @@ using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>Moves one screen in and out and reports back to the scene manager when done.</summary>
 public class SceneAnimation : Component

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>Every scene animation lasts the manager's animation time unless that is switched off.</summary>
 internal static class SceneAnimationDuration

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>Slides the content in from one edge of the screen, on real time, so it completes even
 /// while the game's time scale is 0.</summary>

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>A named, timed motion: <see cref="Sample"/> puts the animated objects into the pose
 /// of a moment of the clip, in seconds from its start.</summary>

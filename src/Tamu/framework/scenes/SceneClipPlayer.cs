@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>
 /// Plays a scene's own clips, on real time: a fade or a screen's entrance must run at full speed
@@ -9,17 +9,17 @@ namespace Tamu;
 /// </summary>
 public sealed class SceneClipPlayer : Component
 {
-    private readonly Dictionary<string, SceneClipState> _states = new();
-    private readonly List<SceneClipState> _order = new();
+    private readonly Dictionary<string, SceneClipState> m_States = new();
+    private readonly List<SceneClipState> m_Order = new();
 
     public SceneClipState this[string name] =>
-        _states.TryGetValue(name, out var state) ? state : throw new KeyNotFoundException($"No clip \"{name}\" on {Node.Name}.");
+        m_States.TryGetValue(name, out var state) ? state : throw new KeyNotFoundException($"No clip \"{name}\" on {Node.Name}.");
 
     public bool IsPlaying
     {
         get
         {
-            foreach (var state in _order)
+            foreach (var state in m_Order)
             {
                 if (state.Playing)
                 {
@@ -34,8 +34,8 @@ public sealed class SceneClipPlayer : Component
     public SceneClipState AddClip(SceneClip clip)
     {
         var state = new SceneClipState(clip);
-        _states[clip.Name] = state;
-        _order.Add(state);
+        m_States[clip.Name] = state;
+        m_Order.Add(state);
         return state;
     }
 
@@ -43,7 +43,7 @@ public sealed class SceneClipPlayer : Component
     public SceneClipState Play(string name)
     {
         var played = this[name];
-        foreach (var state in _order)
+        foreach (var state in m_Order)
         {
             state.Playing = false;
             state.Enabled = false;
@@ -58,7 +58,7 @@ public sealed class SceneClipPlayer : Component
     /// <summary>Stops every clip and rewinds it; the objects keep their last sampled pose.</summary>
     public void Stop()
     {
-        foreach (var state in _order)
+        foreach (var state in m_Order)
         {
             state.Playing = false;
             state.Enabled = false;
@@ -69,7 +69,7 @@ public sealed class SceneClipPlayer : Component
     /// <summary>Applies every enabled clip at its current time.</summary>
     public void Sample()
     {
-        foreach (var state in _order)
+        foreach (var state in m_Order)
         {
             if (state.Enabled)
             {
@@ -80,9 +80,9 @@ public sealed class SceneClipPlayer : Component
 
     protected override void Update()
     {
-        for (var i = 0; i < _order.Count; i++)
+        for (var i = 0; i < m_Order.Count; i++)
         {
-            var state = _order[i];
+            var state = m_Order[i];
             if (!state.Playing)
             {
                 continue;

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The playing state of one clip of a <see cref="SceneClipPlayer"/>.</summary>
 public sealed class SceneClipState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>One request to open a scene, kept by its controller once carried out.</summary>
 public readonly record struct SceneData(

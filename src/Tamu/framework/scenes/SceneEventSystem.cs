@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>
 /// A scene's own input event system. The world has one pointer path; while at least one event
@@ -9,9 +9,9 @@ namespace Tamu;
 /// </summary>
 public sealed class SceneEventSystem : Component
 {
-    private static readonly List<SceneEventSystem> s_All = new();
+    private static readonly List<SceneEventSystem> m_All = new();
 
-    protected override void Awake() => s_All.Add(this);
+    protected override void Awake() => m_All.Add(this);
 
     protected override void OnEnable() => Refresh();
 
@@ -19,15 +19,15 @@ public sealed class SceneEventSystem : Component
 
     protected override void OnDestroy()
     {
-        s_All.Remove(this);
+        m_All.Remove(this);
         Refresh();
     }
 
     private void Refresh()
     {
-        s_All.RemoveAll(system => system.World != World || system.Node.IsDestroyed);
-        Input.PointerEnabled = s_All.Count == 0 || s_All.Exists(system => system.Enabled);
+        m_All.RemoveAll(system => system.World != World || system.Node.IsDestroyed);
+        Input.PointerEnabled = m_All.Count == 0 || m_All.Exists(system => system.Enabled);
     }
 
-    internal static void ResetForTests() => s_All.Clear();
+    internal static void ResetForTests() => m_All.Clear();
 }

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>Plays the scene's own "Show" and "Hide" clips, stepping them by hand on real time so
 /// they run at full speed whatever the game's time scale.</summary>

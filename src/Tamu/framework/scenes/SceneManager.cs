@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The single owner of the screen flow: loads screens and popups by name, stacks them,
 /// gives them depth, shows and hides them, and fades between full screens.</summary>

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The scene manager's per-frame helper: sends the back key to the top controller and
 /// carries the game's one audio listener.</summary>

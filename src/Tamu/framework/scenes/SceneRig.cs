@@ -2,14 +2,14 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>What <see cref="SceneSetup.Screen{TController}"/> made for one scene, and the one-line
 /// choice of its show and hide animation.</summary>
 public sealed class SceneRig<TController>
     where TController : Controller
 {
-    private readonly List<Node> _canvases = new();
+    private readonly List<Node> m_Canvases = new();
 
     internal SceneRig(Node root, TController controller, ControllerSupporter supporter)
     {
@@ -24,7 +24,7 @@ public sealed class SceneRig<TController>
     public ControllerSupporter Supporter { get; }
 
     /// <summary>The first canvas: 1080 × 1920, origin at its bottom-left corner.</summary>
-    public Node Canvas => _canvases[0];
+    public Node Canvas => m_Canvases[0];
 
     /// <summary>Another full-screen canvas; the order only matters relative to the scene's other
     /// canvases, since the manager renumbers them from the request's depth.</summary>
@@ -38,7 +38,7 @@ public sealed class SceneRig<TController>
         var canvas = node.Add<Canvas>();
         canvas.SortingOrder = sortingOrder;
         Supporter.m_CanvasArray.Add(canvas);
-        _canvases.Add(node);
+        m_Canvases.Add(node);
         return node;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>
 /// Declares a screen or popup scene in one line of its builder:

@@ -1,6 +1,6 @@
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>
 /// The overlay that covers the whole screen while one full screen replaces another, and that,

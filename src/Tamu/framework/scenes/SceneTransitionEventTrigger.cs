@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>Carries the overlay's opacity, which its clips drive, onto its image, and passes the
 /// clips' end events on to the transition.</summary>

@@ -1,4 +1,4 @@
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>How a scene request is carried out.</summary>
 public enum SceneType

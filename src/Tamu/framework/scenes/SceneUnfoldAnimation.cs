@@ -3,7 +3,7 @@ using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The background unfolds to its full height while the content fades in, on the game's
 /// scaled time.</summary>
@@ -16,7 +16,7 @@ public sealed class SceneUnfoldAnimation : SceneAnimation
     internal float _animationTime;
     internal float _width;
     internal float _height;
-    private float _heightOffset;
+    private float m_HeightOffset;
 
     /// <summary>Set up with the scene's content; the background's current size is its unfolded size.</summary>
     public void Setup(Node bg, CanvasGroup content)
@@ -32,10 +32,10 @@ public sealed class SceneUnfoldAnimation : SceneAnimation
     /// <summary>How far the background is folded: 0 is its full height, −height is flat.</summary>
     public float HeightOffset
     {
-        get => _heightOffset;
+        get => m_HeightOffset;
         private set
         {
-            _heightOffset = value;
+            m_HeightOffset = value;
             _bg.Size = new Vector2(_width, _height + value);
         }
     }

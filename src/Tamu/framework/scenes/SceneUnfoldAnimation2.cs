@@ -3,7 +3,7 @@ using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Framework.Scenes;
 
 /// <summary>The background opens from zero height while the content fades in; unaffected by the
 /// game's time scale.</summary>

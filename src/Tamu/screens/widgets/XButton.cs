@@ -1,7 +1,8 @@
+using Tamu.App;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Screens.Widgets;
 
 /// <summary>
 /// A button with an enable state, click and disabled-click events and a press sound. Put it on a

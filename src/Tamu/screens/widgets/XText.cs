@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Screens.Widgets;
 
 /// <summary>A text label that remembers the string it shows. Put it on a node with a <see cref="Label"/>.</summary>
 public sealed class XText : Component

@@ -1,7 +1,7 @@
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
-namespace Tamu;
+namespace Tamu.Screens.Widgets;
 
 /// <summary>An on/off switch with an icon per state. Put it on a node that carries the engine
 /// <see cref="Toggle"/>.</summary>

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Tamu.Engine;
 
-namespace Tamu;
+namespace Tamu.Content.Tables;
 
 /// <summary>Registers the shipped data tables as text resources under the names the game reads.</summary>
 public static class DataContent
