@@ -32,8 +32,8 @@ public sealed class World
         Animations = new AnimationRunner();
     }
 
-    /// <summary>The running world: the one made last. A world is made on first use if none was.</summary>
-    public static World Current => _current ?? new World();
+    /// <summary>The running world: the one made or stepped last. Asking before any world exists is a fault of the caller.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world is running: make one (a host does) before using nodes, time or tweens.");
 
     public FrameClock Clock { get; }
     public TweenManager Tweens { get; }

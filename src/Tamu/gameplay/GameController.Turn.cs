@@ -316,7 +316,7 @@ public partial class GameController
 
         foreach (var rowIdx in _completeRowIdxs)
         {
-            if (XRandom.NextBool())
+            if (XRandom.Cosmetic.NextBool())
             {
                 G.AudioPlayer.PlaySound(C.AudioIds.Sound.CompleteRows[0], 0.64f);
             }
