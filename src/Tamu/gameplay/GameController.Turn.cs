@@ -14,7 +14,7 @@ public partial class GameController
     public void Setup(bool forcePlayTutorial)
     {
         _gameState = GameState.Init;
-        _blockMatrix = NewMatrix();
+        _board.Clear();
         clearBoard();
         resetValues();
         NextLoadRow.Clear();
