@@ -3,12 +3,15 @@ using System.Globalization;
 namespace Tamu.Sim;
 
 /// <summary>
-/// The command line: <c>--games N --seed S [--jobs J] [--trace FILE]</c>. <c>--part FROM TO</c>
-/// is how a run hands a share of its games to a worker process; it is not for people.
+/// The command line: <c>--games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T]</c>.
+/// Without <c>--fps</c> the games run in the longest frames the engine allows; a seed plays the
+/// same game at any frame rate and time scale. <c>--part FROM TO</c> is how a run hands a share
+/// of its games to a worker process; it is not for people.
 /// </summary>
-public sealed record SimOptions(int Games, int Seed, string? TracePath, int Jobs = 1, GameRange? Part = null)
+public sealed record SimOptions(
+    int Games, int Seed, string? TracePath, int Jobs = 1, GameRange? Part = null, float? FramesPerSecond = null, float TimeScale = 1f)
 {
-    public const string Usage = "usage: Tamu.Sim --games N --seed S [--jobs J] [--trace FILE]";
+    public const string Usage = "usage: Tamu.Sim --games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T]";
 
     /// <summary>Parses the arguments; null with a reason when they are not usable.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -18,6 +21,8 @@ public sealed record SimOptions(int Games, int Seed, string? TracePath, int Jobs
         var jobs = 1;
         string? trace = null;
         GameRange? part = null;
+        float? fps = null;
+        var timeScale = 1f;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -30,6 +35,13 @@ public sealed record SimOptions(int Games, int Seed, string? TracePath, int Jobs
                     break;
                 case "--trace" when !string.IsNullOrWhiteSpace(value):
                     trace = value;
+                    i++;
+                    break;
+                case "--fps" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var f) && f > 0:
+                    fps = f;
+                    i++;
+                    break;
+                case "--time-scale" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out timeScale) && timeScale > 0:
                     i++;
                     break;
                 case "--part" when i + 2 < args.Count
@@ -46,6 +58,6 @@ public sealed record SimOptions(int Games, int Seed, string? TracePath, int Jobs
         }
 
         error = null;
-        return new SimOptions(games, seed, trace, jobs, part);
+        return new SimOptions(games, seed, trace, jobs, part, fps, timeScale);
     }
 }

@@ -18,7 +18,7 @@ public sealed class SimRunner
 {
     // Long frames keep the simulation fast; the engine caps a frame at a third of a second,
     // and every wait still takes at least one frame.
-    private const float SettleFrame = FrameClock.MaxFrameDelta;
+    private const float LongestFrame = FrameClock.MaxFrameDelta;
     private const float MaxSecondsPerTurn = 600f;
 
     // A game writes its profile and saved game as it would on a phone, and nobody reads them
@@ -28,6 +28,7 @@ public sealed class SimRunner
     private readonly SimOptions _options;
     private readonly InvariantChecker _checker = new();
     private readonly GreedyBot _bot = new();
+    private readonly float _frame;
     private SimStatistics _stats = new();
     private TraceWriter? _trace;
     private GameController _controller = null!;
@@ -37,7 +38,11 @@ public sealed class SimRunner
     private int _largestCombo;
     private bool _turnHasMove;
 
-    public SimRunner(SimOptions options) => _options = options;
+    public SimRunner(SimOptions options)
+    {
+        _options = options;
+        _frame = options.FramesPerSecond is { } fps ? Math.Min(1f / fps, LongestFrame) : LongestFrame;
+    }
 
     public SimStatistics Run()
     {
@@ -95,6 +100,7 @@ public sealed class SimRunner
         {
             XRandom.Reseed(GameSeeds.For(_options.Seed, _game));
             GameplayContent.Register();
+            Time.TimeScale = _options.TimeScale;
             host.LoadScene(GameplayScene.SceneName);
             _controller = GameplayScene.FindController(host.World);
             hook();
@@ -103,7 +109,7 @@ public sealed class SimRunner
             _turnInGame = 0;
             while (true)
             {
-                if (!host.RunUntil(() => _controller.State == GameController.GameState.Ready || _gameOver, MaxSecondsPerTurn, SettleFrame))
+                if (!host.RunUntil(() => _controller.State == GameController.GameState.Ready || _gameOver, MaxSecondsPerTurn, _frame))
                 {
                     throw new InvalidOperationException($"game {_game}: the board never settled");
                 }
@@ -182,9 +188,9 @@ public sealed class SimRunner
 
         var from = block.Node.LocalToWorld(new Vector2(block.Size.X * 60f, 60f));
         var to = from + new Vector2((move.ToX - move.X) * Block.GameSizePerUnit, 0);
-        host.PointerDown(from);
-        host.PointerMove(to);
-        host.PointerUp(to);
+        host.PointerDown(from, _frame);
+        host.PointerMove(to, _frame);
+        host.PointerUp(to, _frame);
         if (_controller.State == GameController.GameState.Ready)
         {
             throw new InvalidOperationException($"game {_game}: the board refused the move {move}");

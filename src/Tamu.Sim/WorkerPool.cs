@@ -80,6 +80,14 @@ public static class WorkerPool
         info.ArgumentList.Add("--part");
         info.ArgumentList.Add(range.From.ToString(CultureInfo.InvariantCulture));
         info.ArgumentList.Add(range.To.ToString(CultureInfo.InvariantCulture));
+        if (options.FramesPerSecond is { } fps)
+        {
+            info.ArgumentList.Add("--fps");
+            info.ArgumentList.Add(fps.ToString(CultureInfo.InvariantCulture));
+        }
+
+        info.ArgumentList.Add("--time-scale");
+        info.ArgumentList.Add(options.TimeScale.ToString(CultureInfo.InvariantCulture));
         if (trace is not null)
         {
             info.ArgumentList.Add("--trace");

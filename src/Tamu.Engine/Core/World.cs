@@ -152,6 +152,15 @@ public sealed class World
         _delayedDestroys.Clear();
     }
 
+    /// <summary>This world runs no more: it stops being the current one, so later use fails loudly instead of reaching it.</summary>
+    public void Retire()
+    {
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
     internal void AddRoot(Node node)
     {
         _roots.Add(node);
