@@ -3,12 +3,15 @@ using Tamu.Gameplay;
 namespace Tamu.Sim;
 
 /// <summary>
-/// The rules a settled board must keep: blocks inside the board and apart, the matrix derived
+/// The rules a settled board must keep: blocks inside the board and apart, the board derived
 /// from the block list, a score that never drops, and the level its cleared-cell count gives.
 /// </summary>
 public sealed class InvariantChecker
 {
-    private readonly bool[] _covered = new bool[11 * 8];
+    private const int Columns = C.GameplayConfig.Columns;
+    private const int TopRow = C.GameplayConfig.Rows;
+
+    private readonly bool[] _covered = new bool[(TopRow + 1) * Columns];
     private int _lastScore;
 
     public void StartGame() => _lastScore = 0;
@@ -21,33 +24,33 @@ public sealed class InvariantChecker
         {
             var p = block.BoardPosition;
             var w = block.Size.X;
-            if (w is < 1 or > 4 || p.X < 0 || p.X + w > 8 || p.Y is < 0 or > 10)
+            if (w is < 1 or > 4 || p.X < 0 || p.X + w > Columns || p.Y is < 0 or > TopRow)
             {
                 return $"block {p} of width {w} lies off the board";
             }
 
             for (var x = p.X; x < p.X + w; x++)
             {
-                if (_covered[p.Y * 8 + x])
+                if (_covered[p.Y * Columns + x])
                 {
                     return $"two blocks cover cell ({x}, {p.Y})";
                 }
 
-                _covered[p.Y * 8 + x] = true;
+                _covered[p.Y * Columns + x] = true;
                 if (controller.BlockAt(x, p.Y) != block)
                 {
-                    return $"the matrix does not hold the block at ({x}, {p.Y})";
+                    return $"the board does not hold the block at ({x}, {p.Y})";
                 }
             }
         }
 
-        for (var y = 0; y <= 10; y++)
+        for (var y = 0; y <= TopRow; y++)
         {
-            for (var x = 0; x < 8; x++)
+            for (var x = 0; x < Columns; x++)
             {
-                if (!_covered[y * 8 + x] && controller.BlockAt(x, y) is not null)
+                if (!_covered[y * Columns + x] && controller.BlockAt(x, y) is not null)
                 {
-                    return $"the matrix holds a block at ({x}, {y}) that the list does not";
+                    return $"the board holds a block at ({x}, {y}) that the list does not";
                 }
             }
         }

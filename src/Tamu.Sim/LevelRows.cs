@@ -32,6 +32,25 @@ public sealed class LevelRows
         LightningPerRow.Add(lightning);
     }
 
+    public void Merge(LevelRows other)
+    {
+        Rows += other.Rows;
+        EmptyCells.Merge(other.EmptyCells);
+        Widths.Merge(other.Widths);
+        Types.Merge(other.Types);
+        LightningPerRow.Merge(other.LightningPerRow);
+    }
+
+    public static LevelRows Read(JsonElement json)
+    {
+        var rows = new LevelRows { Rows = json.GetProperty("rows").GetInt64() };
+        rows.EmptyCells.Merge(Histogram.Read(json.GetProperty("emptyCells")));
+        rows.Widths.Merge(Histogram.Read(json.GetProperty("widths")));
+        rows.Types.Merge(Histogram.Read(json.GetProperty("types")));
+        rows.LightningPerRow.Merge(Histogram.Read(json.GetProperty("lightningPerRow")));
+        return rows;
+    }
+
     public void Write(Utf8JsonWriter json)
     {
         json.WriteStartObject();

@@ -22,9 +22,22 @@ public static class Program
             Console.Error.WriteLine($"cannot write the trace '{options.TracePath}': {e.Message}");
             return 2;
         }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
 
         using var stdout = Console.OpenStandardOutput();
-        stats.Write(stdout);
+        if (options.Part is null)
+        {
+            stats.Write(stdout);
+        }
+        else
+        {
+            stats.WritePart(stdout);
+        }
+
         stdout.WriteByte((byte)'\n');
         return stats.InvariantViolations == 0 ? 0 : 1;
     }

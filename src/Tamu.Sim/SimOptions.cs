@@ -2,17 +2,27 @@ using System.Globalization;
 
 namespace Tamu.Sim;
 
-/// <summary>The command line: <c>--games N --seed S [--trace FILE]</c>.</summary>
-public sealed record SimOptions(int Games, int Seed, string? TracePath)
+/// <summary>
+/// The command line: <c>--games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T]</c>.
+/// Without <c>--fps</c> the games run in the longest frames the engine allows; a seed plays the
+/// same game at any frame rate and time scale. <c>--part FROM TO</c> is how a run hands a share
+/// of its games to a worker process; it is not for people.
+/// </summary>
+public sealed record SimOptions(
+    int Games, int Seed, string? TracePath, int Jobs = 1, GameRange? Part = null, float? FramesPerSecond = null, float TimeScale = 1f)
 {
-    public const string Usage = "usage: Tamu.Sim --games N --seed S [--trace FILE]";
+    public const string Usage = "usage: Tamu.Sim --games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T]";
 
     /// <summary>Parses the arguments; null with a reason when they are not usable.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var games = 1;
         var seed = 1;
+        var jobs = 1;
         string? trace = null;
+        GameRange? part = null;
+        float? fps = null;
+        var timeScale = 1f;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -20,11 +30,26 @@ public sealed record SimOptions(int Games, int Seed, string? TracePath)
             {
                 case "--games" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out games) && games > 0:
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed):
+                case "--jobs" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) && jobs > 0:
                     i++;
                     break;
                 case "--trace" when !string.IsNullOrWhiteSpace(value):
                     trace = value;
                     i++;
+                    break;
+                case "--fps" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var f) && f > 0:
+                    fps = f;
+                    i++;
+                    break;
+                case "--time-scale" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out timeScale) && timeScale > 0:
+                    i++;
+                    break;
+                case "--part" when i + 2 < args.Count
+                    && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+                    && int.TryParse(args[i + 2], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+                    && from < to:
+                    part = new GameRange(from, to);
+                    i += 2;
                     break;
                 default:
                     error = $"cannot use argument '{args[i]}'" + (value is null ? "" : $" with '{value}'");
@@ -33,6 +58,6 @@ public sealed record SimOptions(int Games, int Seed, string? TracePath)
         }
 
         error = null;
-        return new SimOptions(games, seed, trace);
+        return new SimOptions(games, seed, trace, jobs, part, fps, timeScale);
     }
 }

@@ -1,13 +1,21 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Tamu.Sim;
 
-/// <summary>Everything the simulator reports, written as one JSON object.</summary>
+/// <summary>
+/// Everything the simulator reports, written as one JSON object. A worker hands its share back
+/// as a part (the raw values, not their summaries), and the parts are merged in game order, so
+/// the report is the same however many processes played the games.
+/// </summary>
 public sealed class SimStatistics
 {
     public int Games { get; set; }
     public long Turns { get; set; }
-    public double SimulatedSeconds { get; set; }
+
+    /// <summary>Virtual seconds each game took, in game order; summed in that order for the report.</summary>
+    public List<double> GameSeconds { get; } = [];
+
     public double WallSeconds { get; set; }
     public List<int> Scores { get; } = [];
     public List<int> Levels { get; } = [];
@@ -19,6 +27,20 @@ public sealed class SimStatistics
     public long LogErrors { get; set; }
     public string? FirstLogError { get; set; }
 
+    public double SimulatedSeconds
+    {
+        get
+        {
+            var sum = 0.0;
+            foreach (var seconds in GameSeconds)
+            {
+                sum += seconds;
+            }
+
+            return sum;
+        }
+    }
+
     public LevelRows RowsAt(int level)
     {
         if (!Rows.TryGetValue(level, out var rows))
@@ -28,6 +50,27 @@ public sealed class SimStatistics
         }
 
         return rows;
+    }
+
+    /// <summary>Adds a later share of the run's games to this one.</summary>
+    public void Merge(SimStatistics later)
+    {
+        Games += later.Games;
+        Turns += later.Turns;
+        GameSeconds.AddRange(later.GameSeconds);
+        Scores.AddRange(later.Scores);
+        Levels.AddRange(later.Levels);
+        foreach (var (level, rows) in later.Rows)
+        {
+            RowsAt(level).Merge(rows);
+        }
+
+        Combos.Merge(later.Combos);
+        LightningStrikes += later.LightningStrikes;
+        InvariantViolations += later.InvariantViolations;
+        FirstViolation ??= later.FirstViolation;
+        LogErrors += later.LogErrors;
+        FirstLogError ??= later.FirstLogError;
     }
 
     public void Write(Stream stream)
@@ -41,14 +84,7 @@ public sealed class SimStatistics
         json.WriteNumber("gamesPerSecond", WallSeconds > 0 ? Math.Round(Games / WallSeconds, 2) : 0);
         writeSpread(json, "scores", Scores);
         writeSpread(json, "levels", Levels);
-        json.WriteStartObject("rows");
-        foreach (var (level, rows) in Rows)
-        {
-            json.WritePropertyName(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            rows.Write(json);
-        }
-
-        json.WriteEndObject();
+        writeRows(json);
         json.WritePropertyName("combos");
         Combos.Write(json);
         json.WriteNumber("lightningStrikes", LightningStrikes);
@@ -65,6 +101,88 @@ public sealed class SimStatistics
         }
 
         json.WriteEndObject();
+    }
+
+    /// <summary>A worker's share, every value kept so that merging loses nothing.</summary>
+    public void WritePart(Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream);
+        json.WriteStartObject();
+        json.WriteNumber("games", Games);
+        json.WriteNumber("turns", Turns);
+        writeList(json, "gameSeconds", GameSeconds, json.WriteNumberValue);
+        writeList(json, "scores", Scores, json.WriteNumberValue);
+        writeList(json, "levels", Levels, json.WriteNumberValue);
+        writeRows(json);
+        json.WritePropertyName("combos");
+        Combos.Write(json);
+        json.WriteNumber("lightningStrikes", LightningStrikes);
+        json.WriteNumber("invariantViolations", InvariantViolations);
+        json.WriteString("firstViolation", FirstViolation);
+        json.WriteNumber("logErrors", LogErrors);
+        json.WriteString("firstLogError", FirstLogError);
+        json.WriteEndObject();
+    }
+
+    public static SimStatistics ReadPart(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        var json = document.RootElement;
+        var stats = new SimStatistics
+        {
+            Games = json.GetProperty("games").GetInt32(),
+            Turns = json.GetProperty("turns").GetInt64(),
+            LightningStrikes = json.GetProperty("lightningStrikes").GetInt64(),
+            InvariantViolations = json.GetProperty("invariantViolations").GetInt64(),
+            FirstViolation = json.GetProperty("firstViolation").GetString(),
+            LogErrors = json.GetProperty("logErrors").GetInt64(),
+            FirstLogError = json.GetProperty("firstLogError").GetString(),
+        };
+        foreach (var seconds in json.GetProperty("gameSeconds").EnumerateArray())
+        {
+            stats.GameSeconds.Add(seconds.GetDouble());
+        }
+
+        foreach (var score in json.GetProperty("scores").EnumerateArray())
+        {
+            stats.Scores.Add(score.GetInt32());
+        }
+
+        foreach (var level in json.GetProperty("levels").EnumerateArray())
+        {
+            stats.Levels.Add(level.GetInt32());
+        }
+
+        foreach (var level in json.GetProperty("rows").EnumerateObject())
+        {
+            stats.Rows[int.Parse(level.Name, CultureInfo.InvariantCulture)] = LevelRows.Read(level.Value);
+        }
+
+        stats.Combos.Merge(Histogram.Read(json.GetProperty("combos")));
+        return stats;
+    }
+
+    private void writeRows(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("rows");
+        foreach (var (level, rows) in Rows)
+        {
+            json.WritePropertyName(level.ToString(CultureInfo.InvariantCulture));
+            rows.Write(json);
+        }
+
+        json.WriteEndObject();
+    }
+
+    private static void writeList<T>(Utf8JsonWriter json, string name, List<T> values, Action<T> write)
+    {
+        json.WriteStartArray(name);
+        foreach (var value in values)
+        {
+            write(value);
+        }
+
+        json.WriteEndArray();
     }
 
     private static void writeSpread(Utf8JsonWriter json, string name, List<int> values)

@@ -8,8 +8,8 @@ public sealed class TraceWriter : IDisposable
 {
     private readonly Stream _stream;
     private readonly Utf8JsonWriter _json;
-    private readonly List<(int Level, List<BotBlock> Blocks)> _rows = [];
-    private List<BotBlock> _before = [];
+    private readonly List<(int Level, List<BoardPiece> Blocks)> _rows = [];
+    private List<BoardPiece> _before = [];
     private BotMove _move;
     private int _level;
     private int _score;
@@ -22,9 +22,9 @@ public sealed class TraceWriter : IDisposable
         _json = new Utf8JsonWriter(_stream);
     }
 
-    public void BeginTurn(GameController controller, BotMove move, List<BotBlock> before)
+    public void BeginTurn(GameController controller, BotMove move)
     {
-        _before = before;
+        _before = Pieces(controller.Blocks);
         _move = move;
         _level = controller.GetLevel();
         _score = controller.GetScore();
@@ -40,16 +40,16 @@ public sealed class TraceWriter : IDisposable
             return;
         }
 
-        var blocks = new List<BotBlock>(row.Count);
+        var blocks = new List<BoardPiece>(row.Count);
         foreach (var b in row)
         {
-            blocks.Add(new BotBlock(b.BoardPosition.X, b.BoardPosition.Y, b.Size.X, b.Type));
+            blocks.Add(new BoardPiece(b.BoardPosition.X, b.BoardPosition.Y, b.Size.X, b.Type));
         }
 
         _rows.Add((level, blocks));
     }
 
-    public void EndTurn(int game, int turn, GameController controller, List<BotBlock> after, bool lost)
+    public void EndTurn(int game, int turn, GameController controller)
     {
         if (!_open)
         {
@@ -80,11 +80,11 @@ public sealed class TraceWriter : IDisposable
         }
 
         _json.WriteEndArray();
-        writeBlocks("after", after, withRow: true);
+        writeBlocks("after", Pieces(controller.Blocks), withRow: true);
         _json.WriteNumber("scoreAfter", controller.GetScore());
         _json.WriteNumber("blockCountingAfter", controller.BlockCounting);
         _json.WriteNumber("levelAfter", controller.GetLevel());
-        _json.WriteBoolean("lost", lost);
+        _json.WriteBoolean("lost", controller.isLose());
         _json.WriteEndObject();
         _json.Flush();
         _stream.WriteByte((byte)'\n');
@@ -96,7 +96,20 @@ public sealed class TraceWriter : IDisposable
         _stream.Dispose();
     }
 
-    private void writeBlocks(string name, List<BotBlock> blocks, bool withRow)
+    /// <summary>The game's blocks bottom row first, left to right in each row.</summary>
+    private static List<BoardPiece> Pieces(IReadOnlyList<Block> blocks)
+    {
+        var pieces = new List<BoardPiece>(blocks.Count);
+        foreach (var b in blocks)
+        {
+            pieces.Add(new BoardPiece(b.BoardPosition.X, b.BoardPosition.Y, b.Size.X, b.Type));
+        }
+
+        pieces.Sort((a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.X.CompareTo(b.X));
+        return pieces;
+    }
+
+    private void writeBlocks(string name, List<BoardPiece> blocks, bool withRow)
     {
         _json.WriteStartArray(name);
         foreach (var b in blocks)

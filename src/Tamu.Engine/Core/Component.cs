@@ -16,6 +16,12 @@ public abstract class Component
     internal bool HasStarted { get; set; }
     internal bool IsDestroyed { get; private set; }
 
+    /// <summary>Where the world lists this component, −1 once it is not listed.</summary>
+    internal int WorldIndex { get; set; } = -1;
+
+    /// <summary>Whether this component's type has an <see cref="Update"/> or <see cref="LateUpdate"/> of its own to call each frame.</summary>
+    internal FrameCalls FrameCalls { get; set; }
+
     public bool Enabled
     {
         get => _enabled;

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using Tamu.Engine.Audio;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
@@ -11,6 +13,7 @@ namespace Tamu.Engine;
 /// </summary>
 public sealed class World
 {
+    private static readonly ConcurrentDictionary<Type, FrameCalls> FrameCallsByType = new();
     private static World? _current;
 
     private readonly List<Node> _roots = new();
@@ -32,8 +35,8 @@ public sealed class World
         Animations = new AnimationRunner();
     }
 
-    /// <summary>The running world: the one made last. A world is made on first use if none was.</summary>
-    public static World Current => _current ?? new World();
+    /// <summary>The running world: the one made or stepped last. Asking before any world exists is a fault of the caller.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world is running: make one (a host does) before using nodes, time or tweens.");
 
     public FrameClock Clock { get; }
     public TweenManager Tweens { get; }
@@ -76,13 +79,13 @@ public sealed class World
         Input.Deliver();
 
         StartNewComponents();
-        ForEachLiveComponent(static c => c.RunUpdate());
+        ForEachLiveComponent(FrameCalls.Update, static c => c.RunUpdate());
 
         Routines.ResumeDue();
 
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
-        ForEachLiveComponent(static c => c.RunLateUpdate());
+        ForEachLiveComponent(FrameCalls.LateUpdate, static c => c.RunLateUpdate());
         Animations.Advance(Clock.DeltaTime);
 
         if (Canvas is not null)
@@ -149,6 +152,15 @@ public sealed class World
         _delayedDestroys.Clear();
     }
 
+    /// <summary>This world runs no more: it stops being the current one, so later use fails loudly instead of reaching it.</summary>
+    public void Retire()
+    {
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
     internal void AddRoot(Node node)
     {
         _roots.Add(node);
@@ -167,18 +179,21 @@ public sealed class World
 
     internal void Register(Component component)
     {
+        component.WorldIndex = _components.Count;
+        component.FrameCalls = FrameCallsByType.GetOrAdd(component.GetType(), FrameCallsOf);
         _components.Add(component);
         _starting.Add(component);
     }
 
     internal void Unregister(Component component)
     {
-        var index = _components.IndexOf(component);
-        if (index >= 0)
+        var index = component.WorldIndex;
+        if (index >= 0 && index < _components.Count && _components[index] == component)
         {
             _components[index] = null;
             _removedComponents++;
         }
+        component.WorldIndex = -1;
         _starting.Remove(component);
     }
 
@@ -234,18 +249,37 @@ public sealed class World
         _startBuffer.Clear();
     }
 
-    private void ForEachLiveComponent(Action<Component> call)
+    // Most components (images, labels, art) have nothing to do each frame; only those whose
+    // type overrides the call are called.
+    private void ForEachLiveComponent(FrameCalls which, Action<Component> call)
     {
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
             var component = _components[i];
-            if (component is { IsActiveAndEnabled: true, HasStarted: true })
+            if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.FrameCalls & which) != 0)
             {
                 Guard(component, call);
             }
         }
     }
+
+    private static FrameCalls FrameCallsOf(Type type)
+    {
+        var calls = FrameCalls.None;
+        if (Overrides(type, "Update"))
+        {
+            calls |= FrameCalls.Update;
+        }
+        if (Overrides(type, "LateUpdate"))
+        {
+            calls |= FrameCalls.LateUpdate;
+        }
+        return calls;
+    }
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     private void ForEachComponent(Action<Component> call)
     {
@@ -301,7 +335,16 @@ public sealed class World
         {
             return;
         }
-        _components.RemoveAll(static c => c is null);
+        var kept = 0;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is { } component)
+            {
+                component.WorldIndex = kept;
+                _components[kept++] = component;
+            }
+        }
+        _components.RemoveRange(kept, _components.Count - kept);
         _removedComponents = 0;
     }
 }

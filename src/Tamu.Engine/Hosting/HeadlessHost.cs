@@ -77,22 +77,22 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void PointerDown(Vector2 position)
+    public void PointerDown(Vector2 position, float frame = DefaultFrame)
     {
         World.InjectPointerDown(position);
-        Step();
+        Step(frame);
     }
 
-    public void PointerMove(Vector2 position)
+    public void PointerMove(Vector2 position, float frame = DefaultFrame)
     {
         World.InjectPointerMove(position);
-        Step();
+        Step(frame);
     }
 
-    public void PointerUp(Vector2 position)
+    public void PointerUp(Vector2 position, float frame = DefaultFrame)
     {
         World.InjectPointerUp(position);
-        Step();
+        Step(frame);
     }
 
     public void Click(Vector2 position)
@@ -129,6 +129,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Clear();
+        World.Retire();
         Preferences.Close();
         if (_ownsDataDirectory)
         {

@@ -50,26 +50,28 @@ public static class NodeTweens
     /// <param name="vibrato">Swings per second.</param>
     /// <param name="randomness">How far, in degrees, each swing may turn from straight back (0 to 180).</param>
     /// <param name="fadeOut">Swings shrink to nothing by the end.</param>
+    /// <param name="random">Where the swings' directions are drawn from; the world's shake source when not given.</param>
     public static WaypointTween ShakePosition(
-        this Node node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Tweens.Shake(() => node.LocalPosition, v => node.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut).SetTarget(node);
+        this Node node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, Random? random = null) =>
+        Tweens.Shake(() => node.LocalPosition, v => node.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, random).SetTarget(node);
 
     public static WaypointTween ShakePosition(
-        this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        node.ShakePosition(duration, new Vector2(strength), vibrato, randomness, fadeOut);
+        this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, Random? random = null) =>
+        node.ShakePosition(duration, new Vector2(strength), vibrato, randomness, fadeOut, random);
 
     public static WaypointTween ShakeScale(
-        this Node node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Tweens.Shake(() => node.Scale, v => node.Scale = v, duration, strength, vibrato, randomness, fadeOut).SetTarget(node);
+        this Node node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, Random? random = null) =>
+        Tweens.Shake(() => node.Scale, v => node.Scale = v, duration, strength, vibrato, randomness, fadeOut, random).SetTarget(node);
 
     public static WaypointTween ShakeScale(
-        this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        node.ShakeScale(duration, new Vector2(strength), vibrato, randomness, fadeOut);
+        this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, Random? random = null) =>
+        node.ShakeScale(duration, new Vector2(strength), vibrato, randomness, fadeOut, random);
 
     /// <param name="strength">Largest turn in degrees either way.</param>
     public static WaypointTween ShakeRotation(
-        this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Tweens.Shake(() => new Vector2(node.Rotation, 0f), v => node.Rotation = v.X, duration, new Vector2(strength, 0f), vibrato, randomness, fadeOut)
+        this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, Random? random = null) =>
+        Tweens.Shake(
+            () => new Vector2(node.Rotation, 0f), v => node.Rotation = v.X, duration, new Vector2(strength, 0f), vibrato, randomness, fadeOut, random)
             .SetTarget(node);
 
     /// <param name="elasticity">How far past the start each swing back goes, as a share of the swing out (0 to 1).</param>

@@ -3,7 +3,13 @@ namespace Tamu.Engine.Tweens;
 /// <summary>Runs every live tween and delayed call of a world.</summary>
 public sealed class TweenManager
 {
+    // Every world starts its shakes from the same seed, so a replayed run looks the same.
+    private const int ShakeSeed = 20_240_611;
+
     private readonly List<Tween> _tweens = new(128);
+
+    /// <summary>Where shakes given no source of their own draw their swings; a host may give it another seed.</summary>
+    public Random ShakeRandom { get; set; } = new(ShakeSeed);
 
     /// <summary>Tweens held; after each advance only those still running on their own, not those inside sequences.</summary>
     internal int LiveCount => _tweens.Count;

@@ -27,10 +27,22 @@ public static class Tweens
     /// <summary>Kills the tweens made on <paramref name="target"/> (a node or component); returns how many.</summary>
     public static int Kill(object target, bool complete = false) => Manager.Kill(target, complete);
 
-    /// <summary>Shakes a value around where it is at the start and brings it back there.</summary>
+    /// <summary>
+    /// Shakes a value around where it is at the start and brings it back there. The swings are
+    /// drawn from <paramref name="random"/>, or from the world's seeded shake source, so a replay
+    /// shakes the same way.
+    /// </summary>
     public static WaypointTween Shake(
-        Func<Vector2> getter, Action<Vector2> setter, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Add(new WaypointTween(getter, setter, Waypoints.Shake(duration, strength, vibrato, randomness, fadeOut, Random.Shared), duration));
+        Func<Vector2> getter,
+        Action<Vector2> setter,
+        float duration,
+        Vector2 strength,
+        int vibrato = 10,
+        float randomness = 90f,
+        bool fadeOut = true,
+        Random? random = null) =>
+        Add(new WaypointTween(
+            getter, setter, Waypoints.Shake(duration, strength, vibrato, randomness, fadeOut, random ?? Manager.ShakeRandom), duration));
 
     /// <summary>Swings a value out by <paramref name="punch"/> and back, like a spring, ending where it began.</summary>
     public static WaypointTween Punch(

@@ -109,7 +109,7 @@ public sealed class EffectController : Component
         }
 
         var names = C.GameplayConfig.ComboAnimations[key];
-        banner.Get<ClipAnimation>()?.SetAnimation(0, names[XRandom.Range(0, names.Count)], false);
+        banner.Get<ClipAnimation>()?.SetAnimation(0, names[XRandom.Cosmetic.Range(0, names.Count)], false);
         Node.Destroy(banner, ComboLifetime);
         return C.GameplayConfig.ComboEffectInSeconds;
     }
@@ -245,7 +245,7 @@ public sealed class EffectController : Component
         {
             var piece = _plusMoveEffectTemplate(parent);
             piece.SetActive(false);
-            Tweens.DelayedCall(XRandom.Range(0f, PlusMoveMaxDelay), () => launchPlusMove(piece, parent));
+            Tweens.DelayedCall(XRandom.Cosmetic.Range(0f, PlusMoveMaxDelay), () => launchPlusMove(piece, parent));
         }
     }
 
@@ -256,7 +256,7 @@ public sealed class EffectController : Component
             return;
         }
 
-        piece.LocalPosition = new Vector2(XRandom.Range(PlusMoveMinX, PlusMoveMaxX), 0f);
+        piece.LocalPosition = new Vector2(XRandom.Cosmetic.Range(PlusMoveMinX, PlusMoveMaxX), 0f);
         piece.SetActive(true);
         var target = _plusMoveEffectTarget is { IsDestroyed: false } t ? parent.WorldToLocal(t.WorldPosition) : Vector2.Zero;
         piece.MoveTo(target, PlusMoveFlightSeconds).OnComplete(() =>

@@ -32,7 +32,7 @@ public sealed class ScoreBlockEffect : Component
     {
         var colours = C.GameplayConfig.ScoreBlockColors;
         _score.Text = score.ToString(CultureInfo.InvariantCulture);
-        _score.Color = ColorUtility.HexToColor(colours[XRandom.Range(0, colours.Count)]);
+        _score.Color = ColorUtility.HexToColor(colours[XRandom.Cosmetic.Range(0, colours.Count)]);
         if (_shadow is not null)
         {
             _shadow.Text = _score.Text;

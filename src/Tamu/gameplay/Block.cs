@@ -108,7 +108,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
 
     public void MoveToVacuum(float timeDelay)
     {
-        var target = new Vector2(XRandom.Range(207, 508), 1123);
+        var target = new Vector2(XRandom.Cosmetic.Range(207, 508), 1123);
         moveTo(Node.MoveTo(target, timeDelay + C.GameplayConfig.MoveBlockToVacuumInSeconds)
             .SetEase(Ease.InExpo)
             .OnComplete(onSuckedUp));
@@ -124,7 +124,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     public void DestroyIt()
     {
         beginDestroy();
-        Node.ShakePosition(C.GameplayConfig.DestroyBlockInSeconds * 0.74f, new Vector2(45f, 0f), 33, 180f, true)
+        Node.ShakePosition(C.GameplayConfig.DestroyBlockInSeconds * 0.74f, new Vector2(45f, 0f), 33, 180f, true, XRandom.Cosmetic.Source)
             .OnComplete(() => Node.Destroy(Node));
     }
 
@@ -218,7 +218,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     {
         if (!_isDestroying)
         {
-            _nextClipAt = Time.RealtimeSinceStartup + XRandom.Range(0.2f, 1.0f);
+            _nextClipAt = Time.RealtimeSinceStartup + XRandom.Cosmetic.Range(0.2f, 1.0f);
         }
     }
 
@@ -230,6 +230,6 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
         }
 
         _nextClipAt = float.PositiveInfinity;
-        _renderAnim.SetAnimation(0, RandomHelper.Chance01(ActChance) ? _actName : _idleName, false);
+        _renderAnim.SetAnimation(0, RandomHelper.Chance01(ActChance, XRandom.Cosmetic) ? _actName : _idleName, false);
     }
 }

@@ -8,12 +8,20 @@ public partial class GameController
 {
     private const int Columns = C.GameplayConfig.Columns;
 
+    // The board holds pieces; this is the block behind each piece id since the last fill. Blocks
+    // taken out of _blocks stay here, as on the board, until the next fill.
+    private readonly Board _board = new();
+    private readonly Block?[] _pieceBlocks = new Block?[Board.MaxPieces];
+    private readonly Block?[] _entryRow = new Block?[Columns];
     private readonly List<Block> _rowScratch = new(Columns);
     private readonly StringBuilder _matrixText = new(128);
 
     internal IReadOnlyList<Block> Blocks => _blocks;
 
-    internal Block? BlockAt(int x, int y) => _blockMatrix[y][x];
+    /// <summary>The board as the rules see it since the last fill.</summary>
+    internal Board Board => _board;
+
+    internal Block? BlockAt(int x, int y) => blockOf(_board.PieceAt(x, y));
 
     internal GameState State => _gameState;
 
@@ -21,18 +29,12 @@ public partial class GameController
 
     internal void fillBlocksInBoard()
     {
-        foreach (var row in _blockMatrix)
-        {
-            Array.Clear(row);
-        }
-
+        _board.Clear();
+        Array.Clear(_pieceBlocks);
         foreach (var block in _blocks)
         {
             var p = block.BoardPosition;
-            for (var x = p.X; x < p.X + block.Size.X; x++)
-            {
-                _blockMatrix[p.Y][x] = block;
-            }
+            _pieceBlocks[_board.Put(p.X, p.Y, block.Size.X, block.Type)] = block;
         }
     }
 
@@ -43,11 +45,8 @@ public partial class GameController
             Node.Destroy(block.Node);
         }
 
-        foreach (var row in _blockMatrix)
-        {
-            Array.Clear(row);
-        }
-
+        _board.Clear();
+        Array.Clear(_pieceBlocks);
         _blocks.Clear();
     }
 
@@ -70,105 +69,21 @@ public partial class GameController
         return blocks;
     }
 
-    internal bool isRowComplete(int rowIdx)
-    {
-        foreach (var cell in _blockMatrix[rowIdx])
-        {
-            if (cell is null)
-            {
-                return false;
-            }
-        }
+    internal bool isRowComplete(int rowIdx) => _board.IsRowFull(rowIdx);
 
-        return true;
-    }
+    internal bool isEmptyRow(int rowId) => _board.IsRowEmpty(rowId);
 
-    internal bool isEmptyRow(int rowId)
-    {
-        foreach (var cell in _blockMatrix[rowId])
-        {
-            if (cell is not null)
-            {
-                return false;
-            }
-        }
+    internal int getCurrentRowCount() => _board.OccupiedRowCount();
 
-        return true;
-    }
+    internal bool isLose() => _board.IsTopRowOccupied;
 
-    internal int getCurrentRowCount()
-    {
-        var count = 0;
-        for (var y = 1; y <= TopRow; y++)
-        {
-            if (!isEmptyRow(y))
-            {
-                count++;
-            }
-        }
+    internal bool canPutBlock(Block block, int r) => _board.CanPut(block.BoardPosition.X, block.Size.X, r);
 
-        return count;
-    }
+    internal int calcBlockDrop(Block block) => _board.DropDistance(block.BoardPosition.X, block.BoardPosition.Y, block.Size.X);
 
-    internal bool isLose() => !isEmptyRow(TopRow);
+    internal int getLeftColumnEmpty(Block block) => _board.LeftmostColumn(block.BoardPosition.X, block.BoardPosition.Y);
 
-    internal static bool canPutBlock(Block block, Block?[] r)
-    {
-        var x = block.BoardPosition.X;
-        for (var c = x; c < x + block.Size.X; c++)
-        {
-            if (r[c] is not null)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    internal int calcBlockDrop(Block block)
-    {
-        var y = block.BoardPosition.Y;
-        if (y < 2)
-        {
-            return 0;
-        }
-
-        var count = 0;
-        for (var r = y - 1; r >= 1 && canPutBlock(block, _blockMatrix[r]); r--)
-        {
-            count++;
-        }
-
-        return count;
-    }
-
-    internal int getLeftColumnEmpty(Block block)
-    {
-        var (x, y) = (block.BoardPosition.X, block.BoardPosition.Y);
-        for (var k = x - 1; k >= 0; k--)
-        {
-            if (_blockMatrix[y][k] is not null)
-            {
-                return k + 1;
-            }
-        }
-
-        return 0;
-    }
-
-    internal int getRightColumnEmpty(Block block)
-    {
-        var (x, y) = (block.BoardPosition.X, block.BoardPosition.Y);
-        var w = block.Size.X;
-        var i = x;
-        while (i < Columns - 1 && i + w <= Columns - 1 && _blockMatrix[y][i + w] is null)
-        {
-            i++;
-        }
-
-        return i;
-    }
+    internal int getRightColumnEmpty(Block block) => _board.RightmostColumn(block.BoardPosition.X, block.BoardPosition.Y, block.Size.X);
 
     internal bool canPutBlockAtPosition(Block block, Vector2 anchorPosition)
     {
@@ -179,30 +94,14 @@ public partial class GameController
     /// <summary>The blocks a lightning block strikes: left, right, then above and below.</summary>
     internal List<Block> findNearBLocks(Block block)
     {
-        var (x, y) = (block.BoardPosition.X, block.BoardPosition.Y);
-        var w = block.Size.X;
-        var near = new List<Block>(8);
-        if (x > 0 && _blockMatrix[y][x - 1] is { } left)
+        Span<int> ids = stackalloc int[Board.MaxNeighbours];
+        var count = _board.Neighbours(block.BoardPosition.X, block.BoardPosition.Y, block.Size.X, ids);
+        var near = new List<Block>(count);
+        for (var i = 0; i < count; i++)
         {
-            near.Add(left);
+            near.Add(_pieceBlocks[ids[i]]!);
         }
 
-        if (x + w < Columns && _blockMatrix[y][x + w] is { } right)
-        {
-            near.Add(right);
-        }
-
-        if (y < 9)
-        {
-            addDistinct(near, y + 1, x, w);
-        }
-
-        if (y < 2)
-        {
-            return near;
-        }
-
-        addDistinct(near, y - 1, x, w);
         return near;
     }
 
@@ -211,11 +110,11 @@ public partial class GameController
     internal string matrixText()
     {
         _matrixText.Clear().Append("Matrix: \n");
-        foreach (var row in _blockMatrix)
+        for (var y = 0; y < Board.RowCount; y++)
         {
-            foreach (var cell in row)
+            for (var x = 0; x < Columns; x++)
             {
-                _matrixText.Append(cell is null ? '0' : '1');
+                _matrixText.Append(_board.IsOccupied(x, y) ? '1' : '0');
             }
 
             _matrixText.Append('\n');
@@ -224,34 +123,30 @@ public partial class GameController
         return _matrixText.ToString();
     }
 
-    private void addDistinct(List<Block> into, int y, int x, int w)
+    /// <summary>The cells of the entry row, as the preview reads them.</summary>
+    private Block?[] entryRow()
     {
-        Block? last = null;
-        for (var c = x; c < x + w; c++)
+        for (var x = 0; x < Columns; x++)
         {
-            var cell = _blockMatrix[y][c];
-            if (cell is not null && cell != last)
-            {
-                into.Add(cell);
-                last = cell;
-            }
+            _entryRow[x] = BlockAt(x, 0);
         }
+
+        return _entryRow;
     }
 
     /// <summary>The distinct blocks of a row, left to right, into the given list.</summary>
     private List<Block> readRow(int rowIdx, List<Block> into)
     {
         into.Clear();
-        Block? last = null;
-        foreach (var cell in _blockMatrix[rowIdx])
+        Span<int> ids = stackalloc int[Columns];
+        var count = _board.ReadRow(rowIdx, ids);
+        for (var i = 0; i < count; i++)
         {
-            if (cell is not null && cell != last)
-            {
-                into.Add(cell);
-                last = cell;
-            }
+            into.Add(_pieceBlocks[ids[i]]!);
         }
 
         return into;
     }
+
+    private Block? blockOf(int id) => id < 0 ? null : _pieceBlocks[id];
 }

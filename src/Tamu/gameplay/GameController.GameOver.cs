@@ -81,7 +81,7 @@ public partial class GameController
             delay += 0.2f;
             foreach (var block in readRow(y, _rowScratch))
             {
-                block.MoveToVacuum(MathF.Max(delay + XRandom.Range(-0.2f, 0.2f), 0f));
+                block.MoveToVacuum(MathF.Max(delay + XRandom.Cosmetic.Range(-0.2f, 0.2f), 0f));
             }
         }
     }

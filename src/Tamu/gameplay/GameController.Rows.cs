@@ -79,7 +79,7 @@ public partial class GameController
         var blocks = placeBlocks(descriptions);
         if (!isFirst)
         {
-            NextLoadRow.FillData(_blockMatrix[0]);
+            NextLoadRow.FillData(entryRow());
         }
 
         OnRowGenerated?.Invoke(blocks);

@@ -67,7 +67,7 @@ public partial class GameController
         }
 
         placeBlocks(descriptions);
-        NextLoadRow.FillData(_blockMatrix[0]);
+        NextLoadRow.FillData(entryRow());
         notifScoreUpdate();
         StartRoutine(checkDropBlockAndNewTurn(false));
         OnUpdateLevel?.Invoke(_level);

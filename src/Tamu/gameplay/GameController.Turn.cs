@@ -14,7 +14,7 @@ public partial class GameController
     public void Setup(bool forcePlayTutorial)
     {
         _gameState = GameState.Init;
-        _blockMatrix = NewMatrix();
+        _board.Clear();
         clearBoard();
         resetValues();
         NextLoadRow.Clear();
@@ -316,7 +316,7 @@ public partial class GameController
 
         foreach (var rowIdx in _completeRowIdxs)
         {
-            if (XRandom.NextBool())
+            if (XRandom.Cosmetic.NextBool())
             {
                 G.AudioPlayer.PlaySound(C.AudioIds.Sound.CompleteRows[0], 0.64f);
             }

@@ -14,7 +14,6 @@ public partial class GameController : Component
     private const int RowTotal = C.GameplayConfig.Rows + 1;
     private const int TopRow = C.GameplayConfig.Rows;
 
-    private Block?[][] _blockMatrix = NewMatrix();
     private readonly List<Block> _blocks = new(64);
 
     private GameState _gameState = GameState.Init;
@@ -58,17 +57,6 @@ public partial class GameController : Component
     protected override void Update()
     {
         _gameDurationInSeconds += Time.DeltaTime;
-    }
-
-    private static Block?[][] NewMatrix()
-    {
-        var matrix = new Block?[RowTotal][];
-        for (var y = 0; y < RowTotal; y++)
-        {
-            matrix[y] = new Block?[C.GameplayConfig.Columns];
-        }
-
-        return matrix;
     }
 
     private void setMascot(MainCharacter.CharacterState state) => _mcAnim?.SetState(state);

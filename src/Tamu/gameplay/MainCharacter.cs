@@ -57,7 +57,7 @@ public sealed partial class MainCharacter : Component
             return;
         }
 
-        var r = XRandom.Range(0, 100);
+        var r = XRandom.Cosmetic.Range(0, 100);
         mainCharacter.SetAnimation(0, r < CuteChancePercent ? "anim_action_cute1" : "anim_idle", false);
     }
 

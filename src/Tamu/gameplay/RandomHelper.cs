@@ -1,11 +1,15 @@
 namespace Tamu.Gameplay;
 
-/// <summary>Chances, shuffles and weighted choices, all drawn from <see cref="XRandom"/>.</summary>
+/// <summary>Chances, shuffles and weighted choices, all drawn from <see cref="XRandom"/> (its game stream unless told).</summary>
 public static class RandomHelper
 {
-    public static bool Chance(float chance, float total) => XRandom.Range(0f, total) <= chance;
+    public static bool Chance(float chance, float total) => Chance(chance, total, XRandom.Game);
+
+    public static bool Chance(float chance, float total, RandomStream stream) => stream.Range(0f, total) <= chance;
 
     public static bool Chance01(float chance) => Chance(chance, 1f);
+
+    public static bool Chance01(float chance, RandomStream stream) => Chance(chance, 1f, stream);
 
     /// <summary>
     /// Swaps every position with one drawn from the whole array. The order this gives is not

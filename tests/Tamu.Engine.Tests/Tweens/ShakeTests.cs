@@ -41,6 +41,21 @@ public class ShakeTests : TweenTestBase
     }
 
     [Fact]
+    public void A_replayed_world_shakes_the_same_way()
+    {
+        Assert.Equal(ShakeInFreshWorld(random: null), ShakeInFreshWorld(random: null));
+    }
+
+    [Fact]
+    public void A_shake_given_its_own_source_draws_from_it()
+    {
+        var seeded = ShakeInFreshWorld(new Random(3));
+
+        Assert.Equal(seeded, ShakeInFreshWorld(new Random(3)));
+        Assert.NotEqual(seeded, ShakeInFreshWorld(new Random(4)));
+    }
+
+    [Fact]
     public void A_punch_swings_out_then_back_past_the_start_by_its_elasticity()
     {
         var offsets = Waypoints.Punch(0.5f, new Vector2(0.2f), vibrato: 10, elasticity: 0.5f);
@@ -63,5 +78,20 @@ public class ShakeTests : TweenTestBase
         Run(0.5f);
         Assert.Equal(new Vector2(1f), node.Scale);
         Assert.Equal(30f, node.Rotation);
+    }
+
+    private static List<float> ShakeInFreshWorld(Random? random)
+    {
+        using var host = new Tamu.Engine.Hosting.HeadlessHost();
+        var block = new Node("block");
+        block.ShakePosition(0.5f, new Vector2(45f, 0f), vibrato: 33, randomness: 180f, random: random);
+        var xs = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step(1f / 60f);
+            xs.Add(block.LocalPosition.X);
+        }
+
+        return xs;
     }
 }

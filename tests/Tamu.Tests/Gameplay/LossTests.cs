@@ -96,12 +96,10 @@ public sealed class LossTests
         var entryPosition = entry.Node.LocalPosition;
 
         bed.Controller.VacuumCleanAllBlock();
-        bed.Host.RunFor(0.5f);
-        var topRisen = top.Node.LocalPosition.Y - 240;
-        var bottomRisen = bottom.Node.LocalPosition.Y;
-        bed.Host.RunFor(3f);
+        Assert.True(bed.Host.RunUntil(() => top.Node.Scale == System.Numerics.Vector2.Zero, 4f));
+        Assert.NotEqual(System.Numerics.Vector2.Zero, bottom.Node.Scale);
+        bed.Host.RunFor(1f);
 
-        Assert.True(topRisen > bottomRisen);
         Assert.Equal(1123f, top.Node.LocalPosition.Y, 0.01f);
         Assert.Equal(1123f, bottom.Node.LocalPosition.Y, 0.01f);
         Assert.InRange(bottom.Node.LocalPosition.X, 207f, 507f);

@@ -1,0 +1,201 @@
+using Tamu.Gameplay;
+
+namespace Tamu.Tests.Gameplay;
+
+/// <summary>The board's own rules, on boards written as text rows (top row first, the last row given is row 1).</summary>
+public sealed class BoardTests
+{
+    public static TheoryData<string[], string[]> FallCases => new()
+    {
+        // before, after one fall
+        { ["..AA....", "........", "........"], ["........", "........", "..##...."] },
+        { ["..AA....", "...B....", "........"], ["........", "..##....", "...#...."] },
+
+        // A block lands on one that fell before it in the same fall.
+        { ["BBB.....", ".A......", "........"], ["........", "###.....", ".#......"] },
+
+        // Any cell resting on something holds the whole block up.
+        { ["AAAA....", "...B....", "........"], ["........", "####....", "...#...."] },
+
+        // A block held up by another stays where it is.
+        { ["AAAA....", "...B....", "...C...."], ["####....", "...#....", "...#...."] },
+        { ["....AAAA", "........", ".......B"], ["........", "....####", ".......#"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FallCases))]
+    public void A_fall_drops_every_block_row_by_row_from_the_bottom(string[] before, string[] after)
+    {
+        var board = BoardOf(before);
+
+        board.Fall();
+
+        Assert.Equal(after, Occupancy(board, before.Length));
+        Assert.False(board.Fall());
+    }
+
+    [Fact]
+    public void Blocks_on_the_floor_and_in_the_entry_row_never_fall()
+    {
+        var board = BoardOf(["AA......"], entry: "..BBB...");
+
+        Assert.False(board.Fall());
+        Assert.Equal(0, board.DropDistance(2, 0, 3));
+        Assert.Equal(0, board.DropDistance(0, 1, 2));
+    }
+
+    public static TheoryData<string[], int, string[]> ClearCases => new()
+    {
+        // before, full rows cleared, after
+        { ["..A.....", "AAAAbbbb"], 1, ["..#.....", "........"] },
+
+        // A lightning block in a full row strikes its neighbours in the rows above and below.
+        { ["..BB....", "AALAbbbb", "..C....."], 1, ["........", "........", "........"] },
+
+        // A struck lightning block strikes in turn: the chain climbs the column.
+        { ["..C.....", "..L.....", "..L.....", "AALAbbbb"], 1, ["........", "........", "........", "........"] },
+
+        // A struck normal block does not pass the strike on.
+        { ["..C.....", "..A.....", "AALAbbbb"], 1, ["..#.....", "........", "........"] },
+
+        // From row 9 nothing above is hit: row 10 keeps its block, row 8 loses its.
+        {
+            [
+                "..C.....", "AALAbbbb", "AAAA....", "AAAA....", "AAAA....",
+                "AAAA....", "AAAA....", "AAAA....", "AAAA....", "AAAA....",
+            ], 1,
+            [
+                "..#.....", "........", "........", "####....", "####....",
+                "####....", "####....", "####....", "####....", "####....",
+            ]
+        },
+
+        // Two full rows clear together.
+        { [".C......", "AAAAbbbb", "CCCCaaaa"], 2, [".#......", "........", "........"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClearCases))]
+    public void A_clear_takes_the_full_rows_and_whatever_their_lightning_reaches(string[] before, int rows, string[] after)
+    {
+        var board = BoardOf(before);
+
+        Assert.Equal(rows, board.ClearFullRows());
+
+        Assert.Equal(after, Occupancy(board, before.Length));
+    }
+
+    [Fact]
+    public void Lightning_in_row_one_does_not_reach_the_entry_row()
+    {
+        var board = BoardOf(["AALAbbbb"], entry: "..CC....");
+
+        board.ClearFullRows();
+
+        Assert.Equal("..##....", EntryRow(board));
+    }
+
+    [Fact]
+    public void After_a_clear_the_blocks_above_fall_onto_those_that_fell_before_them()
+    {
+        // The wide A rests on B until row 1 goes; then B falls first and A lands on it.
+        var board = BoardOf(["AAAA....", "...Bcccc", "CCCCaaaa"]);
+
+        Assert.Equal(1, board.Settle());
+
+        Assert.Equal(["........", "####....", "...#####"], Occupancy(board, 3));
+    }
+
+    [Fact]
+    public void A_new_turn_lifts_every_block_and_the_entry_row_joins_the_board()
+    {
+        var board = BoardOf(["..AA....", "BB......"], entry: "....CCC.");
+
+        board.PushUp();
+
+        Assert.Equal(["..##....", "##......", "....###."], Occupancy(board, 3));
+        Assert.Equal("........", EntryRow(board));
+        Assert.Equal(1, board.Piece(board.PieceAt(4, 1)).Y);
+    }
+
+    [Fact]
+    public void A_new_turn_cannot_push_a_block_off_the_top()
+    {
+        var board = BoardOf(["A.......", .. Enumerable.Repeat("........", 9)]);
+
+        Assert.Throws<InvalidOperationException>(board.PushUp);
+    }
+
+    [Fact]
+    public void A_copy_plays_on_without_touching_the_original()
+    {
+        var original = BoardOf([".A......", "B.BBcccc", "AAAA.ccc"]);
+        var copy = new Board();
+        copy.CopyFrom(original);
+
+        copy.Slide(copy.PieceAt(1, 3), 0);
+        copy.Settle();
+
+        Assert.Equal(["#.......", "#.######", "####.###"], Occupancy(copy, 3));
+        Assert.Equal([".#......", "#.######", "####.###"], Occupancy(original, 3));
+    }
+
+    [Fact]
+    public void The_game_settles_a_board_the_way_the_board_itself_does()
+    {
+        string[] rows =
+        [
+            "...C....", "...L....", "L.BBB..A", "AALAbbbb", "CC.CCCCL", "aaaaBBBB",
+        ];
+        var board = BoardOf(rows);
+        board.Settle();
+
+        using var bed = new GameplayTestBed();
+        bed.Resume(BoardText.Record(rows, entry: "AAA.BB.C"));
+
+        Assert.Equal(Occupancy(board, 10), BoardText.Occupancy(bed.Controller));
+    }
+
+    /// <summary>A board laid from text rows whose last row is row 1, with an optional entry row.</summary>
+    internal static Board BoardOf(string[] rows, string? entry = null)
+    {
+        var board = new Board();
+        var blocks = BoardText.Parse(rows);
+        if (entry is not null)
+        {
+            blocks.AddRange(BoardText.Parse([entry], bottomRow: 0));
+        }
+
+        foreach (var block in blocks)
+        {
+            board.Put(block.Position.X, block.Position.Y, block.CellCount, block.BlockType);
+        }
+
+        return board;
+    }
+
+    /// <summary>Rows <paramref name="top"/> down to 1, '#' for an occupied cell.</summary>
+    private static string[] Occupancy(Board board, int top)
+    {
+        var rows = new string[top];
+        for (var y = top; y >= 1; y--)
+        {
+            rows[top - y] = RowText(board, y);
+        }
+
+        return rows;
+    }
+
+    private static string EntryRow(Board board) => RowText(board, 0);
+
+    private static string RowText(Board board, int y)
+    {
+        var cells = new char[Board.Columns];
+        for (var x = 0; x < Board.Columns; x++)
+        {
+            cells[x] = board.IsOccupied(x, y) ? '#' : '.';
+        }
+
+        return new string(cells);
+    }
+}
