@@ -169,6 +169,9 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     // animation; a finger on it must not start a drag nor leave a highlight behind.
     public void OnPointerDown(PointerEventData eventData)
     {
+        // The block follows the finger from the press: waiting for the drag threshold would make
+        // it stand still and then leap the threshold's distance.
+        eventData.UseDragThreshold = false;
         if (!_isDestroying)
         {
             OnBeginDragCB?.Invoke(this, eventData);
