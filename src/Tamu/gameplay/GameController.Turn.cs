@@ -1,7 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using Tamu.App;
 using Tamu.Engine;
+using Tamu.Profile;
 using Tamu.Tracking;
 using Tamu.Tutorial;
 
@@ -369,7 +369,7 @@ public partial class GameController
         {
             _hasBreakBestScore = true;
             EffectController.PlayBestScoreEffect(_score);
-            Preferences.SetString(C.PlayerPrefKeys.LastTimeBreakHighScore, DateTime.Now.ToString(CultureInfo.InvariantCulture));
+            Preferences.SetString(C.PlayerPrefKeys.LastTimeBreakHighScore, HighScoreBreakTime.Format(DateTime.Now));
             Preferences.Save();
             G.AudioPlayer.PlaySound(C.AudioIds.Sound.BreakBestScore);
             _score += gain;
