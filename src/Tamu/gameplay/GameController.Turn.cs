@@ -4,6 +4,7 @@ using Tamu.Engine;
 using Tamu.Profile;
 using Tamu.Tracking;
 using Tamu.Tutorial;
+using Tamu.Utils;
 
 namespace Tamu.Gameplay;
 
@@ -362,24 +363,24 @@ public partial class GameController
         }
 
         _affectBlockLightingToDestroys.Clear();
-        _blockCounting += points;
-        var gain = points * _level;
+        _blockCounting = Saturating.Add(_blockCounting, points);
+        var gain = Saturating.Multiply(points, _level);
         var bestScore = G.ProfileService.BestScore;
-        if (_score + gain > bestScore && !_hasBreakBestScore && bestScore > 0)
+        if (Saturating.Add(_score, gain) > bestScore && !_hasBreakBestScore && bestScore > 0)
         {
             _hasBreakBestScore = true;
             EffectController.PlayBestScoreEffect(_score);
             Preferences.SetString(C.PlayerPrefKeys.LastTimeBreakHighScore, HighScoreBreakTime.Format(DateTime.Now));
             Preferences.Save();
             G.AudioPlayer.PlaySound(C.AudioIds.Sound.BreakBestScore);
-            _score += gain;
+            _score = Saturating.Add(_score, gain);
             notifScoreUpdate();
             yield return Wait.Seconds(0.02f);
             fillBlocksInBoard();
         }
         else
         {
-            _score += gain;
+            _score = Saturating.Add(_score, gain);
             notifScoreUpdate();
             fillBlocksInBoard();
         }

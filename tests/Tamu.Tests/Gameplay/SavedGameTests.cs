@@ -80,6 +80,29 @@ public sealed class SavedGameTests
         Assert.Equal(level, bed.Levels[^1]);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(int.MaxValue - 1, true)]
+    public void A_score_at_the_top_of_its_range_stays_there_and_the_next_start_resumes_it(int bestScore, bool beatsIt)
+    {
+        using var bed = new GameplayTestBed();
+        if (bestScore > 0)
+        {
+            G.ProfileService.SetBestScore(bestScore);
+        }
+
+        bed.Resume(BoardText.Record(["AAAA.BBB", "CCCCaaaa"], score: int.MaxValue - 3, blockCounting: int.MaxValue - 3));
+
+        Assert.Equal(int.MaxValue, bed.Controller.GetScore());
+        Assert.Equal(beatsIt, bed.Controller.IsBreakBestScore);
+        G.GameDataService.OnSaving = bed.Controller.SaveGame;
+        G.GameDataService.SaveGame();
+        var nextStart = GameDataService.CreateIns(C.FilePaths.GameData);
+        Assert.True(nextStart.HasSaved);
+        Assert.Equal(int.MaxValue, nextStart.GetGameData().CurrentScore);
+        Assert.Equal(int.MaxValue, nextStart.GetGameData().BlockCounting);
+    }
+
     [Fact]
     public void A_damaged_record_drops_the_blocks_that_cannot_lie_on_the_board()
     {
