@@ -64,6 +64,28 @@ public sealed class SavedGameResumeTests : IDisposable
         Assert.StartsWith("{\"HasSaved\":false,", _world.DecryptedFile(_world.GameDataPath));
     }
 
+    [Fact]
+    public void A_saved_game_with_a_bad_block_and_a_negative_play_time_resumes_with_its_good_blocks()
+    {
+        DamagedSavedGame.Write(_world.GameDataPath);
+        if (Environment.GetEnvironmentVariable(DamagedSavedGame.CopyFolderVariable) is { Length: > 0 } copyFolder)
+        {
+            Directory.CreateDirectory(copyFolder);
+            DamagedSavedGame.Write(Path.Combine(copyFolder, C.FilePaths.GameDataFileName));
+        }
+
+        var controller = StartGame();
+
+        Assert.Equal(JsonService.ToJson(DamagedSavedGame.GoodBlocks(), false), JsonService.ToJson(controller.convertBoardToData(), false));
+        Assert.Equal(DamagedSavedGame.Score, controller.GetScore());
+        Assert.Equal(2, controller.GetLevel());
+        Assert.DoesNotContain(_world.FileNames(), name => name.Contains(".damaged-"));
+        var logged = Assert.Single(_world.Logged, entry => entry.Line.Contains("saved game"));
+        Assert.Equal(LogLevel.Warning, logged.Level);
+        Assert.Contains("2 blocks", logged.Line);
+        Assert.Contains("negative play time", logged.Line);
+    }
+
     [Theory]
     [InlineData(0, 350, 0, 3)]
     [InlineData(5, 120, 120, 2)]
