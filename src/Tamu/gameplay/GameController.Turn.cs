@@ -229,7 +229,20 @@ public partial class GameController
         }
 
         _comboCount = 0;
+        saveSettledTurn();
         OnTurnEnded?.Invoke();
+    }
+
+    // A crash or a kill runs no pause or quit save, and a resumed game left the disk at once:
+    // writing the game each time a turn settles means such an end loses at most the turn being
+    // played. The screen's handler still decides what the record holds; a tutorial game is never
+    // saved, so it costs no write.
+    private void saveSettledTurn()
+    {
+        if (!TutorialController.CanPlay)
+        {
+            G.GameDataService.SaveGame();
+        }
     }
 
     private bool canDropBlock()

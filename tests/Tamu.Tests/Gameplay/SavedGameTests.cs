@@ -57,6 +57,26 @@ public sealed class SavedGameTests
         Assert.Equal(before, JsonService.ToJson(onDisk.Get(), false));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settled_turn_is_written_at_once_except_in_the_tutorial(bool tutorial)
+    {
+        using var bed = new GameplayTestBed();
+        G.GameDataService.OnSaving = bed.Controller.SaveGame;
+        if (tutorial)
+        {
+            bed.Controller.TutorialController.RunForTests(bed.Controller.TutorialController.TutorialStep);
+        }
+
+        var before = File.ReadAllText(C.FilePaths.GameData);
+
+        bed.Resume(BoardText.Record(["AA..CC..", "AAA.bbbb"], score: 77));
+
+        Assert.Equal(tutorial, before == File.ReadAllText(C.FilePaths.GameData));
+        Assert.Equal(!tutorial, G.GameDataService.HasSaved);
+    }
+
     public static TheoryData<int, int, int, int> LevelCases => new()
     {
         // stored level, stored cleared cells, stored score, level resumed at
