@@ -28,7 +28,7 @@ public class PersistenceBenchmarks
         _gameDataPath = Path.Combine(_folder, C.FilePaths.GameDataFileName);
         var game = new LocalPersistentService<GameData>(_gameDataPath);
         game.Load();
-        fillBusyBoard(game.Get());
+        FillBusyBoard(game.Get());
         game.Save();
     }
 
@@ -47,7 +47,7 @@ public class PersistenceBenchmarks
     }
 
     /// <summary>Nine full-looking rows and the entry row: about as many blocks as a board holds.</summary>
-    private static void fillBusyBoard(GameData data)
+    internal static void FillBusyBoard(GameData data)
     {
         data.HasSaved = true;
         data.CurrentScore = 48210;

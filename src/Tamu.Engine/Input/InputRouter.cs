@@ -148,6 +148,7 @@ internal sealed class InputRouter
         _pointer.PressPosition = position;
         _pointer.Delta = Vector2.Zero;
         _pointer.Dragging = false;
+        _pointer.UseDragThreshold = true;
         var hit = HitTest(position);
         _pointer.Hovered = hit;
         PointerWentDown = true;
@@ -170,7 +171,7 @@ internal sealed class InputRouter
         _pointer.Delta = position - previous;
         _pointer.Position = position;
         if (!_pointer.Dragging && _dragTarget is not null
-            && Vector2.Distance(position, _pointer.PressPosition) >= DragThreshold)
+            && (!_pointer.UseDragThreshold || Vector2.Distance(position, _pointer.PressPosition) >= DragThreshold))
         {
             _pointer.Dragging = true;
             if (_pressTarget != _dragTarget && _clickTarget != _dragTarget)

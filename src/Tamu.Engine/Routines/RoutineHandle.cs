@@ -19,6 +19,9 @@ public sealed class RoutineHandle
     /// <summary>True once the routine has run to its end, failed or been stopped.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>The error the routine (or a routine nested in it) ended with; null when it ran to its end or was stopped.</summary>
+    public Exception? Error { get; internal set; }
+
     internal WaitKind Waiting { get; set; }
     internal double ResumeAt { get; set; }
     internal int ResumeFrame { get; set; }

@@ -130,6 +130,7 @@ internal sealed class RoutineScheduler
                 catch (Exception e)
                 {
                     Log.Error($"Routine of {handle.Owner.GetType().Name} on '{handle.Owner.Node.Name}' failed: {e}");
+                    handle.Error = e;
                     Finish(handle);
                     return;
                 }

@@ -11,8 +11,6 @@ namespace Tamu.Audio;
 /// </summary>
 public sealed partial class AudioPlayer : Component
 {
-    private const string IsEnableSoundKey = "is_enable_sound";
-    private const string IsEnableMusicKey = "is_enable_music";
     private const float LoopMusicVolume = 0.3f;
     private const int MaxSimultaneousPlays = 10;
     private const float OverlapShareOfClip = 0.4f;
@@ -36,7 +34,7 @@ public sealed partial class AudioPlayer : Component
         set
         {
             _isEnableSound = value;
-            Preferences.SetInt(IsEnableSoundKey, value ? 1 : 0);
+            Preferences.SetInt(C.PlayerPrefKeys.IsEnableSound, value ? 1 : 0);
         }
     }
 
@@ -52,7 +50,7 @@ public sealed partial class AudioPlayer : Component
 
             _isEnableMusic = value;
             reapplyMusic();
-            Preferences.SetInt(IsEnableMusicKey, value ? 1 : 0);
+            Preferences.SetInt(C.PlayerPrefKeys.IsEnableMusic, value ? 1 : 0);
         }
     }
 
@@ -73,8 +71,8 @@ public sealed partial class AudioPlayer : Component
         _audioClipCaches.Clear();
         _regularAudioIds.Clear();
         _regularAudioIds.AddRange(regularAudioIds);
-        IsEnableSound = Preferences.GetInt(IsEnableSoundKey, 1) > 0;
-        IsEnableMusic = Preferences.GetInt(IsEnableMusicKey, 1) > 0;
+        IsEnableSound = Preferences.GetInt(C.PlayerPrefKeys.IsEnableSound, C.PlayerPrefDefaults.IsEnableSound) > 0;
+        IsEnableMusic = Preferences.GetInt(C.PlayerPrefKeys.IsEnableMusic, C.PlayerPrefDefaults.IsEnableMusic) > 0;
     }
 
     public void PlaySound(string audioId)

@@ -9,7 +9,8 @@ namespace Tamu.Gameplay;
 
 /// <summary>
 /// One block on the board: one row high, one to four cells wide. Its node is the block's
-/// rectangle (bottom-left pivot, placed at its cell); the art is a child with the block's clips.
+/// rectangle, <c>_rect</c> (bottom-left pivot, placed at its cell); the art is a child with the
+/// block's clips.
 /// Moves and destruction only animate: the controller owns the board lists.
 /// </summary>
 public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
@@ -22,6 +23,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     private Vector2Int _boardPosition;
     private BlockType _type;
     private int _enablePhase = -1;
+    private Node _rect = null!;
     private ClipAnimation? _renderAnim;
     private Node? _graphic;
     private Tween? _moveTween;
@@ -47,7 +49,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
             _boardPosition = value;
             _moveTween?.Kill();
             _moveTween = null;
-            Node.LocalPosition = CellPosition(value);
+            _rect.LocalPosition = CellPosition(value);
         }
     }
 
@@ -55,7 +57,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
 
     public int EnablePhase => _enablePhase;
 
-    public Vector2 AnchorPosition => Node.LocalPosition;
+    public Vector2 AnchorPosition => _rect.LocalPosition;
 
     /// <summary>False once the block has started being destroyed.</summary>
     public bool IsAlive => !_isDestroying && !Node.IsDestroyed;
@@ -81,7 +83,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
         _size = size;
         _type = type;
         _enablePhase = enablePhase;
-        Node.Size = new Vector2(size.X * GameSizePerUnit, GameSizePerUnit);
+        _rect.Size = new Vector2(size.X * GameSizePerUnit, GameSizePerUnit);
         if (_renderAnim is null)
         {
             return;
@@ -92,24 +94,24 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
         _renderAnim.SetAnimation(0, _idleName, false);
     }
 
-    public void SetAnchorPosition(Vector2 newAnchorPosition) => Node.LocalPosition = newAnchorPosition;
+    public void SetAnchorPosition(Vector2 newAnchorPosition) => _rect.LocalPosition = newAnchorPosition;
 
     public void MoveUp()
     {
         _boardPosition = _boardPosition with { Y = _boardPosition.Y + 1 };
-        moveTo(Node.MoveTo(CellPosition(_boardPosition), C.GameplayConfig.MoveBlockInSeconds * 0.8f));
+        moveTo(_rect.MoveTo(CellPosition(_boardPosition), C.GameplayConfig.MoveBlockInSeconds * 0.8f));
     }
 
     public void MoveDown(int rowCount)
     {
         _boardPosition = _boardPosition with { Y = _boardPosition.Y - rowCount };
-        moveTo(Node.MoveTo(CellPosition(_boardPosition), C.GameplayConfig.MoveBlockInSeconds * 0.8f).SetEase(Ease.OutBounce, 1.6f));
+        moveTo(_rect.MoveTo(CellPosition(_boardPosition), C.GameplayConfig.MoveBlockInSeconds * 0.8f).SetEase(Ease.OutBounce, 1.6f));
     }
 
     public void MoveToVacuum(float timeDelay)
     {
         var target = new Vector2(XRandom.Cosmetic.Range(207, 508), 1123);
-        moveTo(Node.MoveTo(target, timeDelay + C.GameplayConfig.MoveBlockToVacuumInSeconds)
+        moveTo(_rect.MoveTo(target, timeDelay + C.GameplayConfig.MoveBlockToVacuumInSeconds)
             .SetEase(Ease.InExpo)
             .OnComplete(onSuckedUp));
         if (_graphic is null)
@@ -124,7 +126,7 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     public void DestroyIt()
     {
         beginDestroy();
-        Node.ShakePosition(C.GameplayConfig.DestroyBlockInSeconds * 0.74f, new Vector2(45f, 0f), 33, 180f, true, XRandom.Cosmetic.Source)
+        _rect.ShakePosition(C.GameplayConfig.DestroyBlockInSeconds * 0.74f, new Vector2(45f, 0f), 33, 180f, true, XRandom.Cosmetic.Source)
             .OnComplete(() => Node.Destroy(Node));
     }
 
@@ -147,8 +149,8 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
         var parent = Node.Parent!;
         var copy = new Node($"{Node.Name}_clone", parent);
         copy.Pivot = Vector2.Zero;
-        copy.Size = Node.Size;
-        copy.LocalPosition = Node.LocalPosition;
+        copy.Size = _rect.Size;
+        copy.LocalPosition = _rect.LocalPosition;
         copy.SiblingIndex = Node.SiblingIndex;
         var art = ArtFactory.CreateBlockVisual(copy, _size.X, _type);
         var anim = art.Get<ClipAnimation>() ?? art.GetInChildren<ClipAnimation>();
@@ -169,6 +171,9 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     // animation; a finger on it must not start a drag nor leave a highlight behind.
     public void OnPointerDown(PointerEventData eventData)
     {
+        // The block follows the finger from the press: waiting for the drag threshold would make
+        // it stand still and then leap the threshold's distance.
+        eventData.UseDragThreshold = false;
         if (!_isDestroying)
         {
             OnBeginDragCB?.Invoke(this, eventData);
@@ -208,8 +213,10 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
     private void onSuckedUp()
     {
         G.AudioPlayer.PlaySound(C.AudioIds.Sound.SuckUpBlock);
-        Node.Scale = Vector2.Zero;
+        _rect.Scale = Vector2.Zero;
     }
+
+    protected override void Awake() => _rect = Node;
 
     // The rest between clips runs on real time, so blocks keep blinking under the pause popup.
     // It is a deadline checked each frame rather than a routine: dozens of blocks rest at once

@@ -1,3 +1,5 @@
+using Tamu.Engine;
+
 namespace Tamu.Gameplay;
 
 public partial class GameController
@@ -37,23 +39,29 @@ public partial class GameController
         return blocks;
     }
 
-    /// <summary>Rebuilds a saved game; its level follows from the stored count of cleared cells.</summary>
+    /// <summary>
+    /// Rebuilds a saved game; its level follows from the stored count of cleared cells. A
+    /// damaged record still gives the game back: blocks that cannot lie on the board are left
+    /// out, and a negative play time or count of chances used is counted from 0.
+    /// </summary>
     internal void loadGameFromData(GameData gameData)
     {
         _level = gameData.Level;
         _score = gameData.CurrentScore;
-        _useOneMoreChanceCount = gameData.UseOMCCount;
+        _useOneMoreChanceCount = Math.Max(0, gameData.UseOMCCount);
         _hasBreakBestScore = gameData.HasBreakBestScore;
-        _gameDurationInSeconds = gameData.GameDuration;
+        _gameDurationInSeconds = Math.Max(0f, gameData.GameDuration);
         _blockCounting = Math.Max(0, gameData.BlockCounting == 0 ? gameData.CurrentScore : gameData.BlockCounting);
         updateLevel();
 
         Array.Clear(_placedScratch);
         var descriptions = new List<BlockGenerator.BlockData>();
+        var leftOut = 0;
         foreach (var saved in gameData.Blocks ?? [])
         {
             if (!isPlaceable(saved))
             {
+                leftOut++;
                 continue;
             }
 
@@ -66,6 +74,7 @@ public partial class GameController
             });
         }
 
+        logMendedRecord(gameData, leftOut);
         placeBlocks(descriptions);
         NextLoadRow.FillData(entryRow());
         notifScoreUpdate();
@@ -85,6 +94,30 @@ public partial class GameController
 
         fillBlocksInBoard();
         return blocks;
+    }
+
+    private static void logMendedRecord(GameData gameData, int blocksLeftOut)
+    {
+        var mends = new List<string>(3);
+        if (blocksLeftOut > 0)
+        {
+            mends.Add(blocksLeftOut == 1 ? "1 block that cannot lie on the board (left out)" : $"{blocksLeftOut} blocks that cannot lie on the board (left out)");
+        }
+
+        if (gameData.GameDuration < 0f)
+        {
+            mends.Add("a negative play time (counted from 0)");
+        }
+
+        if (gameData.UseOMCCount < 0)
+        {
+            mends.Add("a negative count of chances used (counted from 0)");
+        }
+
+        if (mends.Count > 0)
+        {
+            Log.Warning($"The saved game held {string.Join(", ", mends)}; the rest of it is resumed.");
+        }
     }
 
     // A damaged record must not crash the board: blocks off the board, of an impossible width

@@ -1,9 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using Tamu.App;
 using Tamu.Engine;
+using Tamu.Profile;
 using Tamu.Tracking;
 using Tamu.Tutorial;
+using Tamu.Utils;
 
 namespace Tamu.Gameplay;
 
@@ -228,7 +229,20 @@ public partial class GameController
         }
 
         _comboCount = 0;
+        saveSettledTurn();
         OnTurnEnded?.Invoke();
+    }
+
+    // A crash or a kill runs no pause or quit save, and a resumed game left the disk at once:
+    // writing the game each time a turn settles means such an end loses at most the turn being
+    // played. The screen's handler still decides what the record holds; a tutorial game is never
+    // saved, so it costs no write.
+    private void saveSettledTurn()
+    {
+        if (!TutorialController.CanPlay)
+        {
+            G.GameDataService.SaveGame();
+        }
     }
 
     private bool canDropBlock()
@@ -362,24 +376,24 @@ public partial class GameController
         }
 
         _affectBlockLightingToDestroys.Clear();
-        _blockCounting += points;
-        var gain = points * _level;
+        _blockCounting = Saturating.Add(_blockCounting, points);
+        var gain = Saturating.Multiply(points, _level);
         var bestScore = G.ProfileService.BestScore;
-        if (_score + gain > bestScore && !_hasBreakBestScore && bestScore > 0)
+        if (Saturating.Add(_score, gain) > bestScore && !_hasBreakBestScore && bestScore > 0)
         {
             _hasBreakBestScore = true;
             EffectController.PlayBestScoreEffect(_score);
-            Preferences.SetString(C.PlayerPrefKeys.LastTimeBreakHighScore, DateTime.Now.ToString(CultureInfo.InvariantCulture));
+            Preferences.SetString(C.PlayerPrefKeys.LastTimeBreakHighScore, HighScoreBreakTime.Format(DateTime.Now));
             Preferences.Save();
             G.AudioPlayer.PlaySound(C.AudioIds.Sound.BreakBestScore);
-            _score += gain;
+            _score = Saturating.Add(_score, gain);
             notifScoreUpdate();
             yield return Wait.Seconds(0.02f);
             fillBlocksInBoard();
         }
         else
         {
-            _score += gain;
+            _score = Saturating.Add(_score, gain);
             notifScoreUpdate();
             fillBlocksInBoard();
         }

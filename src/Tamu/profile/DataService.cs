@@ -59,9 +59,22 @@ public sealed class DataService
 
     private void readNotifications(JsonElement table)
     {
-        // Read whole before keeping any: the records' positions matter, so a table with one
-        // unreadable record is not kept with the others shifted.
+        // Read whole before keeping any: a table with one unreadable record is not kept with the
+        // others shifted. A record that reads but has no texts could never be scheduled; it alone
+        // is left out, and the reminders that can be sent still are.
         var records = table.GetProperty("list").EnumerateArray().Select(LocalNotification.FromJson).ToList();
-        _localNotificationsData = records;
+        var schedulable = new List<LocalNotification>(records.Count);
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i].Contents.Count == 0)
+            {
+                Log.Error($"The data table \"{C.ResourcePaths.LocalNotifications}\" has a reminder without texts (record {i + 1}); it is left out.");
+                continue;
+            }
+
+            schedulable.Add(records[i]);
+        }
+
+        _localNotificationsData = schedulable;
     }
 }

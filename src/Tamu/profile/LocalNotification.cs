@@ -13,13 +13,14 @@ public sealed class LocalNotification
 
     /// <summary>
     /// Reads one record of the reminder table. The time must be exactly "HH:mm"; anything else
-    /// fails with a <see cref="FormatException"/>, as does a day that is not a whole number and a
-    /// record without texts, which could never be scheduled.
+    /// fails with a <see cref="FormatException"/>, as does a day that is not a whole number. A
+    /// record without texts is read as it stands: it can never be scheduled, and the table
+    /// leaves it out.
     /// </summary>
     public static LocalNotification FromJson(JsonElement record)
     {
         var time = DateTime.ParseExact(JsonValueText.Of(record.GetProperty("hh_mm")), "HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None);
-        var notification = new LocalNotification
+        return new LocalNotification
         {
             DaysOfWeek = record.GetProperty("days_of_week").EnumerateArray()
                 .Select(day => int.Parse(JsonValueText.Of(day), NumberStyles.Integer, CultureInfo.InvariantCulture))
@@ -28,6 +29,5 @@ public sealed class LocalNotification
             Minute = time.Minute,
             Contents = record.GetProperty("contents").EnumerateArray().Select(JsonValueText.Of).ToList(),
         };
-        return notification.Contents.Count > 0 ? notification : throw new FormatException("A reminder needs at least one text.");
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tamu.App;
 using Tamu.Engine;
+using Tamu.Utils;
 
 namespace Tamu.Profile;
 
@@ -50,7 +51,7 @@ public sealed class ProfileService
 
     public void AddPlayTimes()
     {
-        _profile.PlayTimes += 1;
+        _profile.PlayTimes = Saturating.Add(_profile.PlayTimes, 1);
         save();
     }
 

@@ -3,54 +3,13 @@ using Tamu.Gameplay;
 namespace Tamu.Profile;
 
 /// <summary>
-/// Whether a saved game can be rebuilt. A file can decode and still describe an impossible board
-/// (a block off the edge, two blocks in one cell); resuming it would break the game, so such a
-/// record is treated like a damaged file.
+/// Whether a saved game that decodes can be resumed. A bad block or a negative play time is
+/// mended when the game is rebuilt (the block is left out, the time counted from 0), so such a
+/// record still gives the player back the game. Only a negative score or count of cleared
+/// cells, which no game can reach and from which the level is counted, marks it as damaged.
 /// </summary>
 internal static class SavedGameCheck
 {
-    private const int BoardColumns = 8;
-    private const int BoardRows = 11;
-    private const int WidestBlock = 4;
-
-    public static bool IsPlayable(GameData data)
-    {
-        if (!data.HasSaved)
-        {
-            return true;
-        }
-
-        if (data.Level < 0 || data.CurrentScore < 0 || data.BlockCounting < 0 || data.UseOMCCount < 0 || data.GameDuration < 0f)
-        {
-            return false;
-        }
-
-        var taken = new bool[BoardColumns, BoardRows];
-        foreach (var block in data.Blocks ?? [])
-        {
-            if (!fitsOnBoard(block))
-            {
-                return false;
-            }
-
-            for (int x = block.PositionX; x < block.PositionX + block.CellCount; x++)
-            {
-                if (taken[x, block.PositionY])
-                {
-                    return false;
-                }
-
-                taken[x, block.PositionY] = true;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool fitsOnBoard(GameData.Block block) =>
-        block.Type != BlockType.Empty
-        && block.CellCount is >= 1 and <= WidestBlock
-        && block.PositionX >= 0
-        && block.PositionX + block.CellCount <= BoardColumns
-        && block.PositionY is >= 0 and < BoardRows;
+    public static bool IsPlayable(GameData data) =>
+        !data.HasSaved || (data.CurrentScore >= 0 && data.BlockCounting >= 0);
 }

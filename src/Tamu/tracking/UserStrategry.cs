@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Utils;
 
 namespace Tamu.Tracking;
 
@@ -8,7 +9,7 @@ public static class UserStrategry
     /// <summary>Counts a started game and returns the new count.</summary>
     public static int AddGameCount()
     {
-        var count = Preferences.GetInt(C.PlayerPrefKeys.TotalGameCount, C.PlayerPrefDefaults.TotalGameCount) + 1;
+        var count = Saturating.Add(Preferences.GetInt(C.PlayerPrefKeys.TotalGameCount, C.PlayerPrefDefaults.TotalGameCount), 1);
         Preferences.SetInt(C.PlayerPrefKeys.TotalGameCount, count);
         Preferences.Save();
         return count;

@@ -16,8 +16,18 @@ public sealed class InputRoutingTests : IDisposable
     {
         public List<string> Journal { get; set; } = new();
         public bool RaycastTarget { get; set; } = true;
+        public bool FollowsFromThePress { get; set; }
         public bool HitTest(Vector2 localPoint) => Node.LocalRect.Contains(localPoint);
-        public void OnPointerDown(PointerEventData e) => Journal.Add($"{Node.Name}:down");
+
+        public void OnPointerDown(PointerEventData e)
+        {
+            Journal.Add($"{Node.Name}:down");
+            if (FollowsFromThePress)
+            {
+                e.UseDragThreshold = false;
+            }
+        }
+
         public void OnPointerUp(PointerEventData e) => Journal.Add($"{Node.Name}:up");
         public void OnPointerClick(PointerEventData e) => Journal.Add($"{Node.Name}:click");
         public void OnBeginDrag(PointerEventData e) => Journal.Add($"{Node.Name}:begin");
@@ -74,6 +84,24 @@ public sealed class InputRoutingTests : IDisposable
         _host.Drag(new Vector2(40, 50), new Vector2(70, 50), steps: 3);
 
         Assert.Equal(new[] { "block:down", "block:begin", "block:drag 50", "block:drag 60", "block:drag 70", "block:up", "block:click", "block:end" }, _journal);
+    }
+
+    [Fact]
+    public void A_press_that_asks_for_no_threshold_drags_from_the_first_move_and_the_next_press_has_it_again()
+    {
+        var block = Box("block", null, new Vector2(50, 50)).Get<Target>()!;
+        block.FollowsFromThePress = true;
+        _host.Step();
+
+        _host.Drag(new Vector2(40, 50), new Vector2(44, 50), steps: 4);
+        block.FollowsFromThePress = false;
+        _host.Drag(new Vector2(40, 50), new Vector2(44, 50), steps: 4);
+
+        Assert.Equal(new[]
+        {
+            "block:down", "block:begin", "block:drag 41", "block:drag 42", "block:drag 43", "block:drag 44", "block:up", "block:click", "block:end",
+            "block:down", "block:up", "block:click",
+        }, _journal);
     }
 
     [Fact]

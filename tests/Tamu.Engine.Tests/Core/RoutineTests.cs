@@ -140,18 +140,31 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void A_routine_that_throws_ends_alone_and_the_frame_goes_on()
     {
+        var boom = new InvalidOperationException("boom");
         IEnumerator Faulty()
         {
             yield return null;
-            throw new InvalidOperationException("boom");
+            throw boom;
+        }
+
+        IEnumerator FaultyInside()
+        {
+            yield return Faulty();
         }
 
         var faulty = _probe.StartRoutine(Faulty());
+        var faultyInside = _probe.StartRoutine(FaultyInside());
         var healthy = _probe.StartRoutine(_probe.Steps("ok", null, null));
+        var stopped = _probe.StartRoutine(_probe.Steps("stopped", null, null));
+        _probe.StopRoutine(stopped);
         _host.StepFrames(3);
 
         Assert.True(faulty.IsDone);
         Assert.True(healthy.IsDone);
+        Assert.Same(boom, faulty.Error);
+        Assert.Same(boom, faultyInside.Error);
+        Assert.Null(healthy.Error);
+        Assert.Null(stopped.Error);
     }
 
     [Fact]

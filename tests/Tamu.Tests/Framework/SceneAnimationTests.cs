@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamu.Engine;
+using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
 using Tamu.Framework.Scenes;
 
@@ -210,5 +211,54 @@ public sealed class SceneAnimationTests : IDisposable
         SceneManager.View("Pause", false, false, null);
         Assert.Equal(new Vector2(800f, 600f), panel.Size);
         Assert.Equal(1f, pause.Node.Find("Canvas0/Content")!.Get<CanvasGroup>()!.Alpha);
+    }
+
+    public static TheoryData<StageAnimation> TweenedAnimations => new() { StageAnimation.Popup, StageAnimation.Unfold, StageAnimation.Unfold2 };
+
+    [Theory]
+    [MemberData(nameof(TweenedAnimations))]
+    public void Showing_and_hiding_stop_only_the_animations_own_tweens_not_a_screens_on_the_same_nodes(StageAnimation animation)
+    {
+        _stage.Animations["Pause"] = animation;
+        _stage.StartOnGameplay();
+        SceneManager.View("Pause", false, true, null);
+        _stage.Host.RunUntil(() => _stage.Log.Contains("Pause.OnShown"), 2f);
+        var pause = _stage.Probe("Pause");
+        var panel = pause.Node.Find("Canvas0/Content/Panel")!;
+        var group = pause.Node.Find("Canvas0/Content")!.Get<CanvasGroup>()!;
+        var glow = 0f;
+        panel.RotateTo(30f, 1f).SetUpdate(true);
+        Tweens.To(() => glow, v => glow = v, 1f, 1f).SetTarget(group).SetUpdate(true);
+
+        SceneManager.Close(true);
+        _stage.Host.RunUntil(() => _stage.Log.Contains("Pause.OnHidden"), 2f);
+        SceneManager.View("Pause", false, true, null);
+        _stage.Host.RunFor(1f);
+
+        Assert.Equal(30f, panel.Rotation, 3);
+        Assert.Equal(1f, glow, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(TweenedAnimations))]
+    public void A_show_that_interrupts_a_hide_ends_shown_and_the_hide_never_reports(StageAnimation animation)
+    {
+        _stage.Animations["Pause"] = animation;
+        _stage.StartOnGameplay();
+        SceneManager.View("Pause", false, false, null);
+        _stage.Step();
+        var pause = _stage.Probe("Pause");
+        var panel = pause.Node.Find("Canvas0/Content/Panel")!;
+        _stage.TakeLog();
+
+        pause.Animation!.Hide(true);
+        _stage.Step(2);
+        pause.Animation.Show(true);
+        _stage.Host.RunFor(1f);
+
+        Assert.DoesNotContain("Pause.OnHidden", _stage.Log);
+        Assert.Contains("Pause.OnShown", _stage.Log);
+        Assert.Equal(1f, pause.Node.Find("Canvas0/Content")!.Get<CanvasGroup>()!.Alpha);
+        Assert.Equal(animation == StageAnimation.Popup ? Vector2.One : new Vector2(800f, 600f), animation == StageAnimation.Popup ? panel.Scale : panel.Size);
     }
 }

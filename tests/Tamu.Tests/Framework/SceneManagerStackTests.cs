@@ -144,19 +144,38 @@ public sealed class SceneManagerStackTests : IDisposable
         Assert.True(activeWhenShown);
     }
 
-    [Fact]
-    public void Back_to_scene_brings_back_a_screen_that_a_full_screen_view_in_the_middle_had_hidden()
+    public static TheoryData<string, bool, int> BackToSceneCases => new()
     {
-        var gameplay = _stage.StartOnGameplay();
-        SceneManager.View("Full", true, false, null);
-        _stage.Step();
-        SceneManager.View("Pause", false, false, null);
-        _stage.Step();
+        // overlays opened over the gameplay screen ("!" a full-screen view), animated close, times the screen hears it is shown
+        { "Full! Pause", false, 1 },
+        { "Full! Pause", true, 1 },
+        { "Full! Settings!", true, 1 },
+        { "Pause Settings", true, 0 },
+    };
 
-        SceneManager.BackToScene(false);
+    [Theory]
+    [MemberData(nameof(BackToSceneCases))]
+    public void Back_to_scene_tells_a_screen_that_a_full_screen_view_had_hidden_that_it_is_shown_again(string overlays, bool hasAnimation, int shown)
+    {
+        _stage.Animations["Pause"] = StageAnimation.Popup;
+        var gameplay = _stage.StartOnGameplay();
+        foreach (var overlay in overlays.Split(' '))
+        {
+            SceneManager.View(overlay.TrimEnd('!'), overlay.EndsWith('!'), false, null);
+            _stage.Step();
+        }
+
+        _stage.TakeLog();
+
+        SceneManager.BackToScene(hasAnimation);
+        _stage.Step(8);
 
         Assert.True(gameplay.Node.ActiveInHierarchy);
         Assert.Same(gameplay, SceneManager.Top());
+        var log = _stage.TakeLog();
+        Assert.Equal(shown, log.Count(line => line == "Gameplay.OnShown"));
+        Assert.Equal(shown, log.Count(line => line == "OnOpen(Gameplay)"));
+        Assert.Equal("Gameplay.OnFocus(True)", log[^(1 + 2 * shown)]);
     }
 
     [Fact]

@@ -54,6 +54,25 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void A_held_block_follows_the_finger_from_its_first_move_without_a_leap()
+    {
+        using var bed = new GameplayTestBed();
+        bed.Resume(BoardText.Record(OpenRow));
+        var block = bed.At(0, 2);
+        var press = bed.PointOver(block);
+        var followed = new List<float>();
+
+        bed.Host.PointerDown(press);
+        for (var dx = 2; dx <= 16; dx += 2)
+        {
+            bed.Host.PointerMove(press + new System.Numerics.Vector2(dx, 0));
+            followed.Add(MathF.Round(block.AnchorPosition.X, 2));
+        }
+
+        Assert.Equal([2, 4, 6, 8, 10, 12, 14, 16], followed);
+    }
+
+    [Fact]
     public void A_block_wedged_between_neighbours_cannot_move()
     {
         using var bed = new GameplayTestBed();

@@ -28,6 +28,18 @@ public sealed class NewGameTests
         Assert.Equal(games + 1, UserStrategry.GetGameCount());
     }
 
+    [Fact]
+    public void The_played_games_counter_stops_at_its_maximum_instead_of_turning_negative()
+    {
+        using var bed = new GameplayTestBed();
+        Preferences.SetInt(C.PlayerPrefKeys.TotalGameCount, int.MaxValue);
+
+        bed.Controller.Restart();
+        bed.Settle();
+
+        Assert.Equal(int.MaxValue, UserStrategry.GetGameCount());
+    }
+
     [Theory]
     [InlineData(1, true, true)]
     [InlineData(1, false, false)]

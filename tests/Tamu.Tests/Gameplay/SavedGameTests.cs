@@ -57,6 +57,26 @@ public sealed class SavedGameTests
         Assert.Equal(before, JsonService.ToJson(onDisk.Get(), false));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settled_turn_is_written_at_once_except_in_the_tutorial(bool tutorial)
+    {
+        using var bed = new GameplayTestBed();
+        G.GameDataService.OnSaving = bed.Controller.SaveGame;
+        if (tutorial)
+        {
+            bed.Controller.TutorialController.RunForTests(bed.Controller.TutorialController.TutorialStep);
+        }
+
+        var before = File.ReadAllText(C.FilePaths.GameData);
+
+        bed.Resume(BoardText.Record(["AA..CC..", "AAA.bbbb"], score: 77));
+
+        Assert.Equal(tutorial, before == File.ReadAllText(C.FilePaths.GameData));
+        Assert.Equal(!tutorial, G.GameDataService.HasSaved);
+    }
+
     public static TheoryData<int, int, int, int> LevelCases => new()
     {
         // stored level, stored cleared cells, stored score, level resumed at
@@ -78,6 +98,29 @@ public sealed class SavedGameTests
 
         Assert.Equal(level, bed.Controller.GetLevel());
         Assert.Equal(level, bed.Levels[^1]);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(int.MaxValue - 1, true)]
+    public void A_score_at_the_top_of_its_range_stays_there_and_the_next_start_resumes_it(int bestScore, bool beatsIt)
+    {
+        using var bed = new GameplayTestBed();
+        if (bestScore > 0)
+        {
+            G.ProfileService.SetBestScore(bestScore);
+        }
+
+        bed.Resume(BoardText.Record(["AAAA.BBB", "CCCCaaaa"], score: int.MaxValue - 3, blockCounting: int.MaxValue - 3));
+
+        Assert.Equal(int.MaxValue, bed.Controller.GetScore());
+        Assert.Equal(beatsIt, bed.Controller.IsBreakBestScore);
+        G.GameDataService.OnSaving = bed.Controller.SaveGame;
+        G.GameDataService.SaveGame();
+        var nextStart = GameDataService.CreateIns(C.FilePaths.GameData);
+        Assert.True(nextStart.HasSaved);
+        Assert.Equal(int.MaxValue, nextStart.GetGameData().CurrentScore);
+        Assert.Equal(int.MaxValue, nextStart.GetGameData().BlockCounting);
     }
 
     [Fact]

@@ -98,12 +98,27 @@ public sealed class DataServiceTests : IDisposable
         Assert.Equal((23, 5), (records[1].Hour, records[1].Minute));
     }
 
+    [Fact]
+    public void A_reminder_without_texts_is_left_out_alone_and_logged()
+    {
+        var service = LoadedService(notifications:
+            "{\"list\":[{\"days_of_week\":[1],\"hh_mm\":\"08:30\",\"contents\":[\"first\"]}," +
+            "{\"days_of_week\":[2],\"hh_mm\":\"09:00\",\"contents\":[]}," +
+            "{\"days_of_week\":[3],\"hh_mm\":\"10:15\",\"contents\":[\"third\"]}]}");
+
+        var records = service.LocalNotificationsData!;
+        Assert.Equal([["first"], ["third"]], records.Select(record => record.Contents));
+        Assert.Equal([[1], [3]], records.Select(record => record.DaysOfWeek));
+        var logged = Assert.Single(_world.Logged, entry => entry.Level == LogLevel.Error);
+        Assert.Contains("Data/LocalNotifications", logged.Line);
+        Assert.Contains("record 2", logged.Line);
+    }
+
     [Theory]
     [InlineData("{\"list\":[{\"days_of_week\":[1],\"hh_mm\":\"8:30\",\"contents\":[\"a\"]}]}")]
     [InlineData("{\"list\":[{\"days_of_week\":[1],\"hh_mm\":\"24:00\",\"contents\":[\"a\"]}]}")]
     [InlineData("{\"list\":[{\"days_of_week\":[\"Monday\"],\"hh_mm\":\"08:30\",\"contents\":[\"a\"]}]}")]
     [InlineData("{\"list\":[{\"days_of_week\":[99999999999],\"hh_mm\":\"08:30\",\"contents\":[\"a\"]}]}")]
-    [InlineData("{\"list\":[{\"days_of_week\":[1],\"hh_mm\":\"08:30\",\"contents\":[]}]}")]
     [InlineData("{\"list\":[{\"hh_mm\":\"08:30\",\"contents\":[\"a\"]}]}")]
     [InlineData("{\"list\":{}}")]
     [InlineData("{\"items\":[]}")]

@@ -146,17 +146,24 @@ public sealed class GameDataServiceTests : IDisposable
         Assert.Single(_world.Logged, entry => entry.Level == LogLevel.Warning);
     }
 
-    [Fact]
-    public void Saved_board_that_cannot_be_played_is_kept_aside_too()
+    [Theory]
+    [InlineData("{\"HasSaved\":true,\"CurrentScore\":-5,\"Blocks\":[]}", true)]
+    [InlineData("{\"HasSaved\":true,\"BlockCounting\":-1,\"Blocks\":[]}", true)]
+    [InlineData("{\"HasSaved\":true,\"Blocks\":[{\"Type\":1,\"CellCount\":4,\"PositionX\":6,\"PositionY\":3}]}", false)]
+    [InlineData("{\"HasSaved\":true,\"Level\":-2,\"GameDuration\":-4.5,\"Blocks\":[{\"Type\":0,\"CellCount\":1,\"PositionX\":0,\"PositionY\":1}]}", false)]
+    public void Only_a_saved_game_with_a_negative_score_or_cleared_count_is_kept_aside(string record, bool keptAside)
     {
-        string impossible = "{\"HasSaved\":true,\"Blocks\":[{\"Type\":1,\"CellCount\":4,\"PositionX\":6,\"PositionY\":3}]}";
-        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(impossible));
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(record));
 
         var service = CreateService();
 
-        Assert.False(service.HasSaved);
-        string keptAs = Assert.Single(_world.FileNames(), name => name.Contains(".damaged-"));
-        Assert.Equal(impossible, _world.DecryptedFile(_world.File(keptAs)));
+        Assert.Equal(!keptAside, service.HasSaved);
+        var aside = _world.FileNames().Where(name => name.Contains(".damaged-")).ToList();
+        Assert.Equal(keptAside ? 1 : 0, aside.Count);
+        if (keptAside)
+        {
+            Assert.Equal(record, _world.DecryptedFile(_world.File(aside[0])));
+        }
     }
 
     private static void writeDuringPlay(GameDataService service, string write)

@@ -79,6 +79,18 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_start_count_stops_at_its_maximum_instead_of_turning_negative()
+    {
+        File.WriteAllText(_world.ProfilePath, DirectCipher.Encrypt(JsonServiceTests.DefaultProfileJson.Replace("\"PlayTimes\":0", $"\"PlayTimes\":{int.MaxValue}")));
+        var service = StartedService();
+
+        service.AddPlayTimes();
+        _world.Host.World.Pause(true);
+
+        Assert.Contains($"\"PlayTimes\":{int.MaxValue},", StoredProfile);
+    }
+
+    [Fact]
     public void Going_to_the_background_writes_pending_changes_at_once()
     {
         var service = StartedService();

@@ -5,36 +5,51 @@ namespace Tamu.Tests.Persistence;
 
 public sealed class SavedGameCheckTests
 {
+    // The board is mended when the game resumes (bad blocks are left out), so no board makes
+    // the record unusable.
     [Theory]
-    [InlineData("", true)]
-    [InlineData("1:4@0,0 2:4@4,0 3:2@0,10 5:1@7,10", true)]
-    [InlineData("4:3@5,5", true)]
-    [InlineData("1:4@5,1", false)]
-    [InlineData("1:1@-1,1", false)]
-    [InlineData("1:1@0,11", false)]
-    [InlineData("1:1@0,-1", false)]
-    [InlineData("1:0@0,1", false)]
-    [InlineData("1:5@0,1", false)]
-    [InlineData("0:1@0,1", false)]
-    [InlineData("1:3@0,2 2:2@2,2", false)]
-    [InlineData("1:3@0,2 2:2@3,2", true)]
-    public void Board_is_playable_only_when_every_block_fits_in_free_cells(string blocks, bool expected)
+    [InlineData("")]
+    [InlineData("1:4@0,0 2:4@4,0 3:2@0,10 5:1@7,10")]
+    [InlineData("1:4@5,1")]
+    [InlineData("1:1@-1,1")]
+    [InlineData("1:1@0,11")]
+    [InlineData("1:0@0,1")]
+    [InlineData("0:1@0,1")]
+    [InlineData("1:3@0,2 2:2@2,2")]
+    public void No_board_makes_a_readable_record_unusable(string blocks)
     {
-        var data = new GameData { HasSaved = true, Blocks = parse(blocks) };
-
-        Assert.Equal(expected, SavedGameCheck.IsPlayable(data));
+        Assert.True(SavedGameCheck.IsPlayable(new GameData { HasSaved = true, Blocks = parse(blocks) }));
     }
 
-    [Theory]
-    [InlineData(-1, 0, 0, false)]
-    [InlineData(0, -5, 0, false)]
-    [InlineData(0, 0, -1, false)]
-    [InlineData(2, 120, 0, true)]
-    public void Counters_must_not_be_negative(int level, int score, int blockCounting, bool expected)
+    private static readonly Dictionary<string, Action<GameData, int>> Setters = new()
     {
-        var data = new GameData { HasSaved = true, Level = level, CurrentScore = score, BlockCounting = blockCounting };
+        ["Level"] = (data, value) => data.Level = value,
+        ["GameDuration"] = (data, value) => data.GameDuration = value,
+        ["UseOMCCount"] = (data, value) => data.UseOMCCount = value,
+        ["CurrentScore"] = (data, value) => data.CurrentScore = value,
+        ["BlockCounting"] = (data, value) => data.BlockCounting = value,
+    };
 
-        Assert.Equal(expected, SavedGameCheck.IsPlayable(data));
+    public static TheoryData<string, bool> Values => new()
+    {
+        // the one value set, whether the record can still be resumed
+        { "Level -1", true },
+        { "GameDuration -3", true },
+        { "UseOMCCount -1", true },
+        { "CurrentScore -5", false },
+        { "BlockCounting -1", false },
+        { "BlockCounting 120", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void Only_a_negative_score_or_count_of_cleared_cells_makes_a_record_unusable(string value, bool playable)
+    {
+        var data = new GameData { HasSaved = true, Level = 2, CurrentScore = 120 };
+        var parts = value.Split(' ');
+        Setters[parts[0]](data, int.Parse(parts[1]));
+
+        Assert.Equal(playable, SavedGameCheck.IsPlayable(data));
     }
 
     [Fact]

@@ -28,11 +28,29 @@ public sealed class SavedGameResumeTests : IDisposable
 
     private GameController StartGame()
     {
+        var controller = OpenGame();
+        SettleTurn(controller);
+        return controller;
+    }
+
+    /// <summary>Starts the game up to the first frame of the gameplay screen, where a saved game is resumed.</summary>
+    private GameController OpenGame()
+    {
         PersistenceBootstrap.Start();
         _world.Host.LoadScene(GameplayScene.SceneName);
         var controller = GameplayScene.FindController(_world.Host.World);
-        Assert.True(_world.Host.RunUntil(() => controller.State == GameController.GameState.Ready, 30f), "the game never became ready");
+        _world.Host.Step();
         return controller;
+    }
+
+    private void SettleTurn(GameController controller) =>
+        Assert.True(_world.Host.RunUntil(() => controller.State == GameController.GameState.Ready, 30f), "the turn never settled");
+
+    /// <summary>What is on disk for the next start: the board of the saved game, or null when there is none to resume.</summary>
+    private string? BoardOnDisk()
+    {
+        var record = JsonService.ToObject<GameData>(_world.DecryptedFile(_world.GameDataPath));
+        return record.HasSaved ? JsonService.ToJson(record.Blocks, false) : null;
     }
 
     private void Restart()
@@ -56,12 +74,62 @@ public sealed class SavedGameResumeTests : IDisposable
         _world.Host.World.Quit();
         Restart();
 
-        var resumed = StartGame();
+        var resumed = OpenGame();
 
         Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
         Assert.Equal(score, resumed.GetScore());
         Assert.False(G.GameDataService.HasSaved);
         Assert.StartsWith("{\"HasSaved\":false,", _world.DecryptedFile(_world.GameDataPath));
+    }
+
+    [Fact]
+    public void Each_settled_turn_is_on_disk_so_a_crash_loses_at_most_the_turn_being_played()
+    {
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(
+            BoardText.Record(["AA..CC..", "AAA.bbbb"], entry: "BBB..CC.", blockCounting: 150, score: 300), false)));
+        var controller = OpenGame();
+        Assert.Null(BoardOnDisk());
+
+        SettleTurn(controller);
+        Assert.Equal(JsonService.ToJson(controller.convertBoardToData(), false), BoardOnDisk());
+
+        var block = controller.BlockAt(4, 2)!;
+        var from = block.Node.LocalToWorld(new System.Numerics.Vector2(120f, 60f));
+        _world.Host.Drag(from, from - new System.Numerics.Vector2(120f, 0f));
+        Assert.Equal(GameController.GameState.Waiting, controller.State);
+        SettleTurn(controller);
+        var board = JsonService.ToJson(controller.convertBoardToData(), false);
+        var score = controller.GetScore();
+        Assert.Equal(board, BoardOnDisk());
+
+        // Killed: no pause and no quit, nothing of the game runs again.
+        Restart();
+        var resumed = OpenGame();
+
+        Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
+        Assert.Equal(score, resumed.GetScore());
+    }
+
+    [Fact]
+    public void A_saved_game_with_a_bad_block_and_a_negative_play_time_resumes_with_its_good_blocks()
+    {
+        DamagedSavedGame.Write(_world.GameDataPath);
+        if (Environment.GetEnvironmentVariable(DamagedSavedGame.CopyFolderVariable) is { Length: > 0 } copyFolder)
+        {
+            Directory.CreateDirectory(copyFolder);
+            DamagedSavedGame.Write(Path.Combine(copyFolder, C.FilePaths.GameDataFileName));
+        }
+
+        var controller = StartGame();
+
+        Assert.Equal(JsonService.ToJson(DamagedSavedGame.GoodBlocks(), false), JsonService.ToJson(controller.convertBoardToData(), false));
+        Assert.Equal(DamagedSavedGame.Score, controller.GetScore());
+        Assert.Equal(2, controller.GetLevel());
+        Assert.DoesNotContain(_world.FileNames(), name => name.Contains(".damaged-"));
+        var logged = Assert.Single(_world.Logged, entry => entry.Line.Contains("saved game"));
+        Assert.Equal(LogLevel.Warning, logged.Level);
+        Assert.Contains("2 blocks", logged.Line);
+        Assert.Contains("negative play time", logged.Line);
     }
 
     [Theory]

@@ -74,6 +74,39 @@ public sealed class RoutineExtensionsTests : IDisposable
         Assert.Equal("ready", seen);
     }
 
+    [Theory]
+    [InlineData("nested")]
+    [InlineData("started and waited on")]
+    public void An_error_in_a_routine_run_inside_the_wrapped_one_is_the_wrappers_kept_error(string how)
+    {
+        var failure = new InvalidOperationException("a service failed to start");
+        var routine = _owner.StartRoutine<object>(RunningInside(how, FailingOnThirdStep(failure)));
+
+        Assert.True(_host.RunUntil(() => routine.handle.IsDone, maxSeconds: 1f));
+
+        Assert.Same(failure, routine.e);
+        Assert.Same(failure, Assert.Throws<InvalidOperationException>(() => routine.Value));
+        Assert.DoesNotContain(99, _steps);
+    }
+
+    [Fact]
+    public void Only_the_wrapped_routine_itself_answers_with_a_value_a_nested_one_just_waits()
+    {
+        var routine = _owner.StartRoutine<string>(RunningInside("nested", AnswerAfterAWait()));
+
+        Assert.True(_host.RunUntil(() => routine.handle.IsDone, maxSeconds: 3f));
+
+        Assert.Equal([1, 2, 3, 99], _steps);
+        Assert.Equal("outer", routine.Value);
+    }
+
+    private IEnumerator RunningInside(string how, IEnumerator inner)
+    {
+        yield return how == "nested" ? inner : _owner.StartRoutine(inner);
+        _steps.Add(99);
+        yield return "outer";
+    }
+
     private IEnumerator FailingOnThirdStep(Exception failure)
     {
         _steps.Add(1);

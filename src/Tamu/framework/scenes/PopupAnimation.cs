@@ -36,8 +36,8 @@ public sealed class PopupAnimation : SceneAnimation
             return;
         }
 
-        _panel.ScaleTo(Vector2.One, _animationTime).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(OnShown);
-        FadeGroup(_bg, 1f, _animationTime).SetUpdate(true);
+        Motion(_panel.ScaleTo(Vector2.One, _animationTime).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(OnShown));
+        Motion(FadeGroup(_bg, 1f, _animationTime).SetUpdate(true));
     }
 
     public override void Hide(bool hasAnimation)
@@ -51,14 +51,7 @@ public sealed class PopupAnimation : SceneAnimation
             return;
         }
 
-        _panel.ScaleTo(Vector2.Zero, _animationTime).SetEase(Ease.InBack).SetUpdate(true).OnComplete(OnHidden);
-        FadeGroup(_bg, 0f, _animationTime).SetUpdate(true);
-    }
-
-    // A show that interrupts a hide (or the reverse) must not let the older motion report too.
-    private void StopMotion()
-    {
-        Tweens.Kill(_panel);
-        Tweens.Kill(_bg);
+        Motion(_panel.ScaleTo(Vector2.Zero, _animationTime).SetEase(Ease.InBack).SetUpdate(true).OnComplete(OnHidden));
+        Motion(FadeGroup(_bg, 0f, _animationTime).SetUpdate(true));
     }
 }

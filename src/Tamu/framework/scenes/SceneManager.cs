@@ -26,6 +26,8 @@ public static class SceneManager
     private static Controller? m_TabController;
     private static bool m_TabActive;
     private static Camera? m_CameraUI;
+    // The screen a back-to-scene uncovered, to be told it is shown when the close it started ends.
+    private static Controller? m_ShownAgainAfterClose;
 
     public static readonly Color DefaultShieldColor = new(0.235f, 0.235f, 0.235f, 0.5f);
     public const float DefaultSceneFadeTime = 0.5f;
@@ -148,8 +150,17 @@ public static class SceneManager
             LostFocusAndRaiseHidden(m_Stack.Pop());
         }
 
-        // A full-screen view removed on the way down had deactivated the bottom screen.
-        m_Stack.Peek().Node.SetActive(true);
+        // A full-screen view removed on the way down had deactivated the bottom screen and told it
+        // it was hidden; once the close finishes it must hear that it is shown again, as after
+        // closing that view itself, or it stays on screen with its buttons unbound. A full-screen
+        // top says so by its own close.
+        var bottom = m_Stack.Peek();
+        if (!bottom.Node.ActiveSelf && top.SceneData.SceneType != SceneType.VIEW_FULL_SCREEN)
+        {
+            m_ShownAgainAfterClose = bottom;
+        }
+
+        bottom.Node.SetActive(true);
         m_Stack.Push(top);
         Close(hasAnimation);
     }
@@ -456,7 +467,13 @@ public static class SceneManager
         }
 
         top.OnFocus(true);
-        if (hidden.SceneData.SceneType == SceneType.VIEW_FULL_SCREEN)
+        var shownAgain = top == m_ShownAgainAfterClose;
+        if (shownAgain)
+        {
+            m_ShownAgainAfterClose = null;
+        }
+
+        if (hidden.SceneData.SceneType == SceneType.VIEW_FULL_SCREEN || shownAgain)
         {
             top.Supporter.OnShown();
         }
@@ -476,6 +493,7 @@ public static class SceneManager
     {
         m_Scenes.Clear();
         m_Stack.Clear();
+        m_ShownAgainAfterClose = null;
     }
 
     private static void RequestLoad(string sceneName, LoadSceneMode mode)
@@ -544,6 +562,7 @@ public static class SceneManager
         m_TabController = null;
         m_TabActive = false;
         m_CameraUI = null;
+        m_ShownAgainAfterClose = null;
         ShieldColor = DefaultShieldColor;
         SceneFadeTime = DefaultSceneFadeTime;
         SceneAnimationTime = DefaultSceneAnimationTime;

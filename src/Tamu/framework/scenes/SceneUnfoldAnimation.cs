@@ -53,8 +53,8 @@ public sealed class SceneUnfoldAnimation : SceneAnimation
             return;
         }
 
-        Tweens.To(() => HeightOffset, v => HeightOffset = v, 0f, _animationTime).SetTarget(_bg).OnComplete(OnShown);
-        FadeGroup(_canvasGroup, 1f, _animationTime);
+        Motion(Tweens.To(() => HeightOffset, v => HeightOffset = v, 0f, _animationTime).SetTarget(_bg).OnComplete(OnShown));
+        Motion(FadeGroup(_canvasGroup, 1f, _animationTime));
     }
 
     public override void Hide(bool hasAnimation)
@@ -67,19 +67,13 @@ public sealed class SceneUnfoldAnimation : SceneAnimation
             return;
         }
 
-        Tweens.To(() => HeightOffset, v => HeightOffset = v, -_height, _animationTime).SetTarget(_bg).OnComplete(OnHidden);
-        FadeGroup(_canvasGroup, 0f, _animationTime);
+        Motion(Tweens.To(() => HeightOffset, v => HeightOffset = v, -_height, _animationTime).SetTarget(_bg).OnComplete(OnHidden));
+        Motion(FadeGroup(_canvasGroup, 0f, _animationTime));
     }
 
     private void Fold()
     {
         HeightOffset = -_height;
         _canvasGroup.Alpha = 0f;
-    }
-
-    private void StopMotion()
-    {
-        Tweens.Kill(_bg);
-        Tweens.Kill(_canvasGroup);
     }
 }

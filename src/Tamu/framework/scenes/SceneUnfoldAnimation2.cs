@@ -41,8 +41,8 @@ public sealed class SceneUnfoldAnimation2 : SceneAnimation
             return;
         }
 
-        _bg.SizeTo(new Vector2(_width, _height), _animationTime).SetUpdate(true).OnComplete(OnShown);
-        FadeGroup(_canvasGroup, 1f, _animationTime).SetUpdate(true);
+        Motion(_bg.SizeTo(new Vector2(_width, _height), _animationTime).SetUpdate(true).OnComplete(OnShown));
+        Motion(FadeGroup(_canvasGroup, 1f, _animationTime).SetUpdate(true));
     }
 
     public override void Hide(bool hasAnimation)
@@ -56,13 +56,7 @@ public sealed class SceneUnfoldAnimation2 : SceneAnimation
             return;
         }
 
-        _bg.SizeTo(new Vector2(_width, 0f), _animationTime).SetUpdate(true).OnComplete(OnHidden);
-        FadeGroup(_canvasGroup, 0f, _animationTime).SetUpdate(true);
-    }
-
-    private void StopMotion()
-    {
-        Tweens.Kill(_bg);
-        Tweens.Kill(_canvasGroup);
+        Motion(_bg.SizeTo(new Vector2(_width, 0f), _animationTime).SetUpdate(true).OnComplete(OnHidden));
+        Motion(FadeGroup(_canvasGroup, 0f, _animationTime).SetUpdate(true));
     }
 }
