@@ -36,7 +36,7 @@ public sealed class EffectGalleryTestScene : TestScene
         AddUntilStep("Intro", () => live("Banners", "StartGameBanner") > 0);
         AddWaitStep("The best score slides in", 1.3f);
         AddWaitStep("Go", 0.9f);
-        AddUntilStep("The first rows are in", isReady);
+        AddUntilStep("The first rows are in", isQuiet);
 
         AddStep("Three full rows fall into place", () => play(Boards.ThreeFullRows));
         AddUntilStep("Clear", () => live("Board/RowFlashes", "RowFlash") == 3);
@@ -44,18 +44,18 @@ public sealed class EffectGalleryTestScene : TestScene
         AddAssert("It is an Awesome combo, with two plus pieces", () =>
             comboClip() == "Awesome_4" && live("Banners/PlusMoves", "PlusMove") == 2);
         AddWaitStep("The combo in full", 0.5f);
-        AddUntilStep("Ready after the combo", isReady);
+        AddUntilStep("Ready after the combo", isQuiet);
 
         AddStep("A row with a lightning block fills", () => play(Boards.LightningRow));
         AddUntilStep("Lightning", () => live("Board/Lightning", "LightningBolt") > 0);
         AddUntilStep("Burst", () => live("Board/Lightning", "LightningBurst") > 0);
         AddAssert("The lightning block fired once", () => _lightningStrikes == 1);
-        AddUntilStep("Ready after the lightning", isReady);
+        AddUntilStep("Ready after the lightning", isQuiet);
 
         AddStep("A row fills a few points short of the best score", () => play(Boards.OneRowShortOfBest(BestScore - 5)));
         AddUntilStep("Best score", () => live("Banners", "BestScoreBanner") > 0);
         AddWaitStep("The banner in full", 0.8f);
-        AddUntilStep("Ready after the best score", isReady);
+        AddUntilStep("Ready after the best score", isQuiet);
 
         AddStep("Nine rows stand", () => play(Boards.NineRows));
         AddUntilStep("Warning", () => warning() is { IsWarning: true } glow && glow.Glow.Color.A > 0.9f);
@@ -72,7 +72,10 @@ public sealed class EffectGalleryTestScene : TestScene
 
     private GameController controller() => GameplayScene.FindController(World);
 
-    private bool isReady() => controller().State == GameController.GameState.Ready;
+    /// <summary>The board waits for the player and no banner is left from the last act.</summary>
+    private bool isQuiet() =>
+        controller().State == GameController.GameState.Ready
+        && live("Banners", "StartGameBanner") + live("Banners", "ComboBanner") + live("Banners", "BestScoreBanner") == 0;
 
     /// <summary>Puts a board in place the way a resumed game does, which then plays out its falls and clears.</summary>
     private void play(GameData board)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamu.Content;
+using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Framework.Scenes;
 using Tamu.Screens.Popups;
@@ -9,9 +10,9 @@ using Tamu.Utils;
 namespace Tamu.TestScenes.Popups;
 
 /// <summary>
-/// The stand-in pause popup opened over an empty screen as the gameplay screen will open it:
-/// game time stops while it is up, Continue closes it, and each button hands its choice back
-/// through the action its opener set.
+/// The stand-in pause popup opened over a running game as the gameplay screen will open it: game
+/// time stops while it is up, Continue closes it, and each button hands its choice back through
+/// the action its opener set.
 /// </summary>
 public sealed class StandInPauseTestScene : TestScene
 {
@@ -23,11 +24,13 @@ public sealed class StandInPauseTestScene : TestScene
 
     public StandInPauseTestScene()
     {
-        AddStep("Open the pause popup", () =>
+        AddStep("Start a game", () =>
         {
             GameContent.RegisterAll();
-            open();
+            Host.LoadScene(GameplayScene.SceneName);
         });
+        AddWaitStep("Let it run a moment", 1f);
+        AddStep("Open the pause popup", open);
         AddUntilStep("The popup is up", () => SceneManager.Top() is StandInPausePopup && !SceneManager.ActiveShield());
         AddAssert("Game time stands still", TimeScaler.IsPaused);
         AddStep("Press Continue", () => Host.Click(ContinueButton));
