@@ -90,7 +90,8 @@ public sealed class EffectController : Component
     /// <summary>Flashes a cleared row and pops each block's points; lasts as long as the clear.</summary>
     public float ShowEffectClearRow(int rowIdx, IReadOnlyList<Block> blocks, int multipleCombo, int scoreMultiply)
     {
-        spawn(_clearRowEffect, _clearRowEffParent, C.GameplayConfig.DestroyBlockInSeconds).LocalPosition = new Vector2(0f, rowIdx * Block.GameSizePerUnit);
+        spawn(_clearRowEffect, _clearRowEffParent, C.GameplayConfig.DestroyBlockInSeconds).LocalPosition =
+            new Vector2(0f, rowIdx * Block.GameSizePerUnit);
 
         foreach (var block in blocks)
         {

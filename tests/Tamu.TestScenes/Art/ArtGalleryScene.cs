@@ -38,8 +38,8 @@ internal static class ArtGalleryScene
         addBoard(root);
         addBlocks(root);
         addEffects(root);
-        addMascots(root);
-        addVacuums(root);
+        addCharacters(root, ArtFactory.CreateMascot, MascotClips, 0.68f, 110f, 215f, 600f);
+        addCharacters(root, ArtFactory.CreateVacuum, VacuumClips, 0.8f, 290f, 500f, 260f);
     }
 
     private static void addBoard(Node root)
@@ -104,27 +104,17 @@ internal static class ArtGalleryScene
         flash.Add<ClipCycler>().Clips = [C.ClipNames.Effects.RowFlash];
     }
 
-    private static void addMascots(Node root)
+    /// <summary>One copy of a character per clip, side by side, each looping its clip above its name.</summary>
+    private static void addCharacters(Node root, Func<Node, Node> create, string[] clips, float scale, float firstX, float stepX, float y)
     {
-        for (int i = 0; i < MascotClips.Length; i++)
+        for (int i = 0; i < clips.Length; i++)
         {
-            var cat = ArtFactory.CreateMascot(root);
-            cat.Scale = new Vector2(0.68f);
-            cat.LocalPosition = new Vector2(110f + i * 215f, 600f);
-            cat.Add<ClipCycler>().Clips = [MascotClips[i]];
-            caption(root, MascotClips[i], new Vector2(110f + i * 215f, 575f));
-        }
-    }
-
-    private static void addVacuums(Node root)
-    {
-        for (int i = 0; i < VacuumClips.Length; i++)
-        {
-            var vacuum = ArtFactory.CreateVacuum(root);
-            vacuum.Scale = new Vector2(0.8f);
-            vacuum.LocalPosition = new Vector2(290f + i * 500f, 260f);
-            vacuum.Add<ClipCycler>().Clips = [VacuumClips[i]];
-            caption(root, VacuumClips[i], new Vector2(290f + i * 500f, 235f));
+            var at = new Vector2(firstX + i * stepX, y);
+            var character = create(root);
+            character.Scale = new Vector2(scale);
+            character.LocalPosition = at;
+            character.Add<ClipCycler>().Clips = [clips[i]];
+            caption(root, clips[i], at - new Vector2(0f, 25f));
         }
     }
 

@@ -70,6 +70,28 @@ public sealed class ArtDrawingTests
         Assert.NotEqual(idle, act);
     }
 
+    // The copy a drag leaves behind is cloned from the block's own art: it must be the same block, only fainter.
+    [Theory]
+    [InlineData(3, BlockType.NormalC)]
+    [InlineData(2, BlockType.Gift)]
+    [InlineData(1, BlockType.Lighting)]
+    public void A_blocks_translucent_copy_draws_the_same_block_fainter(int width, BlockType type)
+    {
+        using var fx = new EffectFixture();
+        var block = fx.AddBlock(2, 4, width, type);
+        var copy = block.CreateTranslucentCopy(0.35f);
+        fx.Host.Step(0f);
+
+        var frame = Draw(fx);
+        var solid = frame.CallsOf(block.Node.Find("Block")!).Select(call => (call.Kind, call.Bounds, call.Color)).ToList();
+        var faint = frame.CallsOf(copy.Find("Block")!).Select(call => (call.Kind, call.Bounds, call.Color)).ToList();
+
+        Assert.Equal(block.Node.LocalPosition, copy.LocalPosition);
+        Assert.NotEmpty(solid);
+        Assert.Equal(solid.Select(c => (c.Kind, c.Bounds)), faint.Select(c => (c.Kind, c.Bounds)));
+        Assert.All(solid.Zip(faint), pair => Assert.Equal(pair.First.Color.A * 0.35f, pair.Second.Color.A, 3));
+    }
+
     [Theory]
     [InlineData("anim_idle")]
     [InlineData("anim_action_cute1")]

@@ -44,12 +44,12 @@ public static class BlockTemplates
         touch.Color = Color.Clear;
         var block = node.Add<Block>();
         block.SetVisual(ArtFactory.CreateBlockVisual(
-            node, width, LookOf(type), C.ClipNames.Block.Idle(width, (int)type), C.ClipNames.Block.Act(width, (int)type)));
+            node, width, lookOf(type), C.ClipNames.Block.Idle(width, (int)type), C.ClipNames.Block.Act(width, (int)type)));
         return block;
     }
 
     /// <summary>How a block of <paramref name="type"/> is painted.</summary>
-    public static BlockLook LookOf(BlockType type)
+    private static BlockLook lookOf(BlockType type)
     {
         foreach (var kind in Kinds)
         {
