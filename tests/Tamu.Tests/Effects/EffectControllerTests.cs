@@ -146,5 +146,25 @@ public sealed class EffectControllerTests
         Assert.Equal(2, fx.Live(bare.Node, "PlusMove").Count);
     }
 
+    [Fact]
+    public void A_template_the_scene_binds_replaces_the_games_own_and_the_rest_keep_theirs()
+    {
+        using var fx = new EffectFixture();
+        var effects = new Node("Effects", fx.Root).Add<EffectController>();
+        effects.Bind(new EffectBindings
+        {
+            ClearRowEffParent = fx.Layer.RowFlashes,
+            ComboEffectParent = fx.Layer.Banners,
+            ClearRowEffect = parent => new Node("PlainFlash", parent),
+        });
+
+        effects.ShowEffectClearRow(3, [], 1, 1);
+        effects.PlayEffectCombo(2);
+
+        Assert.Empty(fx.Live(fx.Layer.RowFlashes, "RowFlash"));
+        Assert.Equal(new Vector2(0f, 360f), Assert.Single(fx.Live(fx.Layer.RowFlashes, "PlainFlash")).LocalPosition);
+        Assert.Single(fx.Live(fx.Layer.Banners, "ComboBanner"));
+    }
+
     private static Rect Shifted(Rect rect, Vector2 by) => new(rect.X + by.X, rect.Y + by.Y, rect.Width, rect.Height);
 }
