@@ -4,20 +4,20 @@ using Tamu.Engine;
 
 namespace Tamu.Desktop;
 
-/// <summary>Every scene the window can open, and the one it opens when not told otherwise.</summary>
+/// <summary>
+/// Every scene the window can open: the game's own, as its content registers them (galleries and
+/// demos are test scenes, watched through the test-scene runner, and do not ship). Without being
+/// told otherwise the window opens on the puzzle.
+/// </summary>
 internal static class SceneCatalog
 {
     public const string DefaultScene = GameplayScene.SceneName;
 
-    public static void RegisterAll()
-    {
-        ShowcaseScene.Register();
-        GameContent.RegisterAll();
-    }
+    public static void RegisterAll() => GameContent.RegisterAll();
 
     /// <summary>
     /// The registered scene a command-line name means: the exact name, or the same letters
-    /// written in any case and with dashes or underscores ("proving-ground" is "ProvingGround").
+    /// written in any case and with dashes or underscores ("game-play" is "Gameplay").
     /// </summary>
     public static string? Resolve(string requested)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamu.Content.Art;
 using Tamu.Engine;
 
 namespace Tamu.Desktop;
@@ -10,12 +11,6 @@ namespace Tamu.Desktop;
 /// </summary>
 internal sealed class MarginPainter
 {
-    private static readonly Color Apricot = Color.FromBytes(247, 214, 176);
-    private static readonly Color Caramel = Color.FromBytes(229, 163, 118);
-    private static readonly Color Paw = Color.FromBytes(255, 248, 236, 70);
-    private static readonly Color Shadow = Color.FromBytes(96, 48, 24, 10);
-    private static readonly Color CanvasBase = Color.FromBytes(255, 246, 232);
-
     private const float DriftPixelsPerSecond = 7f;
     private const int ShadowLayers = 10;
 
@@ -29,13 +24,13 @@ internal sealed class MarginPainter
         if (board.Width < window.Width - 1f || board.Height < window.Height - 1f)
         {
             // Screen space is y down, so the gradient's "bottom" colour shows at the top of the window.
-            canvas.VerticalGradient(window, Apricot, Caramel);
+            canvas.VerticalGradient(window, Palette.MarginTop, Palette.MarginBottom);
             PaintPaws(canvas, window, board, seconds);
             PaintShadow(canvas, board);
         }
 
         // Whole pixels: a sliver of margin left by a fractional letterbox edge would show as a line.
-        canvas.FillRect(Rect.FromMinMax(Floor(board.Min), Ceiling(board.Max)), CanvasBase);
+        canvas.FillRect(Rect.FromMinMax(Floor(board.Min), Ceiling(board.Max)), Palette.Backdrop);
         canvas.EndFrame();
     }
 
@@ -46,7 +41,7 @@ internal sealed class MarginPainter
         for (var layer = 1; layer <= ShadowLayers; layer++)
         {
             var spread = layer * step;
-            canvas.StrokeRoundedRect(board.Inflate(spread / 2f), spread, spread, Shadow);
+            canvas.StrokeRoundedRect(board.Inflate(spread / 2f), spread, spread, Palette.MarginShadow);
         }
     }
 
@@ -85,10 +80,10 @@ internal sealed class MarginPainter
     /// <summary>A paw print in y-down space: the pad below, four toes fanned above it.</summary>
     private static void DrawPaw(RaylibCanvas canvas, float size)
     {
-        canvas.FillEllipse(new Vector2(0f, size * 0.22f), new Vector2(size * 0.34f, size * 0.28f), Paw);
-        canvas.FillEllipse(new Vector2(-size * 0.36f, -size * 0.12f), new Vector2(size * 0.12f, size * 0.15f), Paw);
-        canvas.FillEllipse(new Vector2(size * 0.36f, -size * 0.12f), new Vector2(size * 0.12f, size * 0.15f), Paw);
-        canvas.FillEllipse(new Vector2(-size * 0.13f, -size * 0.34f), new Vector2(size * 0.12f, size * 0.15f), Paw);
-        canvas.FillEllipse(new Vector2(size * 0.13f, -size * 0.34f), new Vector2(size * 0.12f, size * 0.15f), Paw);
+        canvas.FillEllipse(new Vector2(0f, size * 0.22f), new Vector2(size * 0.34f, size * 0.28f), Palette.MarginPaw);
+        canvas.FillEllipse(new Vector2(-size * 0.36f, -size * 0.12f), new Vector2(size * 0.12f, size * 0.15f), Palette.MarginPaw);
+        canvas.FillEllipse(new Vector2(size * 0.36f, -size * 0.12f), new Vector2(size * 0.12f, size * 0.15f), Palette.MarginPaw);
+        canvas.FillEllipse(new Vector2(-size * 0.13f, -size * 0.34f), new Vector2(size * 0.12f, size * 0.15f), Palette.MarginPaw);
+        canvas.FillEllipse(new Vector2(size * 0.13f, -size * 0.34f), new Vector2(size * 0.12f, size * 0.15f), Palette.MarginPaw);
     }
 }

@@ -1,7 +1,6 @@
-using Tamu.Content.Art;
 using Tamu.Content.Framework;
 using Tamu.Content.Gameplay;
-using Tamu.Content.Proving;
+using Tamu.Content.Popups;
 using Tamu.Content.Tables;
 
 namespace Tamu.Content;
@@ -14,7 +13,6 @@ public static class GameContent
         DataContent.Register();
         FrameworkContent.Register();
         GameplayContent.Register();
-        ProvingContent.Register();
-        ArtContent.Register();
+        PopupContent.Register();
     }
 }

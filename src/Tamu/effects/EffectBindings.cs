@@ -1,13 +1,12 @@
-using Tamu.Content.Art;
 using Tamu.Engine;
 
 namespace Tamu.Effects;
 
 /// <summary>
-/// What the gameplay scene hands its <see cref="EffectController"/>: the parents the effects
-/// appear under and the templates they are copied from. A template builds a fresh copy under
-/// the parent it is given. Every template defaults to the game's own art; a parent left out
-/// defaults to the controller's node.
+/// What a scene hands its <see cref="EffectController"/>: the parents the effects appear under
+/// and, where a scene wants other looks, the templates they are copied from. A template builds a
+/// fresh copy under the parent it is given. Anything left out keeps the controller's own: its
+/// node for a parent, the game's art for a template.
 /// </summary>
 public sealed class EffectBindings
 {
@@ -28,23 +27,17 @@ public sealed class EffectBindings
 
     public WarningEffect? WarningEffect { get; init; }
 
-    public Func<Node, Node> ClearRowEffect { get; init; } = ArtFactory.CreateRowFlash;
-    public Func<Node, Node> ScoreRowEffect { get; init; } = ArtFactory.CreateScorePopup;
-    public Func<Node, Node> ComboEffectTemplate { get; init; } = ArtFactory.CreateComboBanner;
-    public Func<Node, Node> BestScoreEffectTemplate { get; init; } = ArtFactory.CreateBestScoreBanner;
-    public Func<Node, Node> StartGameEffectTemplate { get; init; } = ArtFactory.CreateStartGameBanner;
-    public Func<Node, Node> GameOverTextEffectTemplate { get; init; } = ArtFactory.CreateGameOverText;
-    public Func<Node, Node> PlusMoveEffectTemplate { get; init; } = ArtFactory.CreatePlusMove;
+    public Func<Node, Node>? ClearRowEffect { get; init; }
+    public Func<Node, Node>? ScoreRowEffect { get; init; }
+    public Func<Node, Node>? ComboEffectTemplate { get; init; }
+    public Func<Node, Node>? BestScoreEffectTemplate { get; init; }
+    public Func<Node, Node>? StartGameEffectTemplate { get; init; }
+    public Func<Node, Node>? GameOverTextEffectTemplate { get; init; }
+    public Func<Node, Node>? PlusMoveEffectTemplate { get; init; }
 
     /// <summary>One striking effect per block width, 1 to 4.</summary>
-    public IReadOnlyList<Func<Node, Node>> LightingEffects { get; init; } =
-    [
-        parent => ArtFactory.CreateLightningStrike(parent, 1),
-        parent => ArtFactory.CreateLightningStrike(parent, 2),
-        parent => ArtFactory.CreateLightningStrike(parent, 3),
-        parent => ArtFactory.CreateLightningStrike(parent, 4),
-    ];
+    public IReadOnlyList<Func<Node, Node>>? LightingEffects { get; init; }
 
-    public Func<Node, Node> ActLightingEffect { get; init; } = ArtFactory.CreateLightningBolt;
-    public Func<Node, Node> EndLightingEffect { get; init; } = ArtFactory.CreateLightningBurst;
+    public Func<Node, Node>? ActLightingEffect { get; init; }
+    public Func<Node, Node>? EndLightingEffect { get; init; }
 }

@@ -33,20 +33,28 @@ public sealed class EffectController : Component
 
     private readonly List<PendingStrike> _pendingStrikes = new();
 
+    // The game's own look of every effect; a scene's bindings may replace any of them.
     private Func<Node, Node> _clearRowEffect = ArtFactory.CreateRowFlash;
     private Node? _clearRowEffParent;
-    private Func<Node, Node> _scoreRowEffect = ArtFactory.CreateScorePopup;
-    private Func<Node, Node> _comboEffectTemplate = ArtFactory.CreateComboBanner;
+    private Func<Node, Node> _scoreRowEffect = EffectTemplates.ScorePopup;
+    private Func<Node, Node> _comboEffectTemplate = EffectTemplates.ComboBanner;
     private Node? _comboEffectParent;
     private Func<Node, Node> _bestScoreEffectTemplate = ArtFactory.CreateBestScoreBanner;
-    private Func<Node, Node> _startGameEffectTemplate = ArtFactory.CreateStartGameBanner;
+    private Func<Node, Node> _startGameEffectTemplate = EffectTemplates.StartGameBanner;
     private Func<Node, Node> _gameOverTextEffectTemplate = ArtFactory.CreateGameOverText;
     private Node? _gameOverTextEffectParent;
     private Func<Node, Node> _plusMoveEffectTemplate = ArtFactory.CreatePlusMove;
     private Node? _plusMoveEffectParent;
     private Node? _plusMoveEffectTarget;
     private WarningEffect? _warningEffect;
-    private IReadOnlyList<Func<Node, Node>> _lightingEffects = new EffectBindings().LightingEffects;
+    private IReadOnlyList<Func<Node, Node>> _lightingEffects =
+    [
+        parent => ArtFactory.CreateLightningStrike(parent, 1),
+        parent => ArtFactory.CreateLightningStrike(parent, 2),
+        parent => ArtFactory.CreateLightningStrike(parent, 3),
+        parent => ArtFactory.CreateLightningStrike(parent, 4),
+    ];
+
     private Func<Node, Node> _actLightingEffect = ArtFactory.CreateLightningBolt;
     private Func<Node, Node> _endLightingEffect = ArtFactory.CreateLightningBurst;
     private Node? _endLightingParent;
@@ -57,7 +65,7 @@ public sealed class EffectController : Component
 
     public WarningEffect? WarningEffect => _warningEffect;
 
-    /// <summary>Takes the scene's parents and templates.</summary>
+    /// <summary>Takes the scene's parents, and whichever templates the scene sets instead of the game's own.</summary>
     public void Bind(EffectBindings bindings)
     {
         _clearRowEffParent = bindings.ClearRowEffParent;
@@ -67,24 +75,23 @@ public sealed class EffectController : Component
         _plusMoveEffectTarget = bindings.PlusMoveEffectTarget;
         _endLightingParent = bindings.EndLightingParent;
         _warningEffect = bindings.WarningEffect;
-        _clearRowEffect = bindings.ClearRowEffect;
-        _scoreRowEffect = bindings.ScoreRowEffect;
-        _comboEffectTemplate = bindings.ComboEffectTemplate;
-        _bestScoreEffectTemplate = bindings.BestScoreEffectTemplate;
-        _startGameEffectTemplate = bindings.StartGameEffectTemplate;
-        _gameOverTextEffectTemplate = bindings.GameOverTextEffectTemplate;
-        _plusMoveEffectTemplate = bindings.PlusMoveEffectTemplate;
-        _lightingEffects = bindings.LightingEffects;
-        _actLightingEffect = bindings.ActLightingEffect;
-        _endLightingEffect = bindings.EndLightingEffect;
+        _clearRowEffect = bindings.ClearRowEffect ?? _clearRowEffect;
+        _scoreRowEffect = bindings.ScoreRowEffect ?? _scoreRowEffect;
+        _comboEffectTemplate = bindings.ComboEffectTemplate ?? _comboEffectTemplate;
+        _bestScoreEffectTemplate = bindings.BestScoreEffectTemplate ?? _bestScoreEffectTemplate;
+        _startGameEffectTemplate = bindings.StartGameEffectTemplate ?? _startGameEffectTemplate;
+        _gameOverTextEffectTemplate = bindings.GameOverTextEffectTemplate ?? _gameOverTextEffectTemplate;
+        _plusMoveEffectTemplate = bindings.PlusMoveEffectTemplate ?? _plusMoveEffectTemplate;
+        _lightingEffects = bindings.LightingEffects ?? _lightingEffects;
+        _actLightingEffect = bindings.ActLightingEffect ?? _actLightingEffect;
+        _endLightingEffect = bindings.EndLightingEffect ?? _endLightingEffect;
     }
 
     /// <summary>Flashes a cleared row and pops each block's points; lasts as long as the clear.</summary>
     public float ShowEffectClearRow(int rowIdx, IReadOnlyList<Block> blocks, int multipleCombo, int scoreMultiply)
     {
-        var flash = _clearRowEffect(_clearRowEffParent ?? Node);
-        flash.LocalPosition = new Vector2(0f, rowIdx * Block.GameSizePerUnit);
-        Node.Destroy(flash, C.GameplayConfig.DestroyBlockInSeconds);
+        spawn(_clearRowEffect, _clearRowEffParent, C.GameplayConfig.DestroyBlockInSeconds).LocalPosition =
+            new Vector2(0f, rowIdx * Block.GameSizePerUnit);
 
         foreach (var block in blocks)
         {
@@ -99,7 +106,7 @@ public sealed class EffectController : Component
     public float PlayEffectCombo(int comboCount)
     {
         playSound(C.AudioIds.Sound.Combo, ComboVolume);
-        var banner = _comboEffectTemplate(_comboEffectParent ?? Node);
+        var banner = spawn(_comboEffectTemplate, _comboEffectParent, ComboLifetime);
         banner.LocalPosition += new Vector2(0f, ComboRaise);
 
         int key = comboKey(comboCount);
@@ -110,34 +117,29 @@ public sealed class EffectController : Component
 
         var names = C.GameplayConfig.ComboAnimations[key];
         banner.Get<ClipAnimation>()?.SetAnimation(0, names[XRandom.Cosmetic.Range(0, names.Count)], false);
-        Node.Destroy(banner, ComboLifetime);
         return C.GameplayConfig.ComboEffectInSeconds;
     }
 
     /// <summary>Celebrates a beaten best score; the score itself is not shown.</summary>
     public float PlayBestScoreEffect(int bestScore)
     {
-        var banner = _bestScoreEffectTemplate(_comboEffectParent ?? Node);
-        banner.LocalPosition += new Vector2(0f, BestScoreRaise);
-        Node.Destroy(banner, BestScoreLifetime);
+        spawn(_bestScoreEffectTemplate, _comboEffectParent, BestScoreLifetime).LocalPosition += new Vector2(0f, BestScoreRaise);
         return C.GameplayConfig.BestScoreEffectInSeconds;
     }
 
     public float PlayStartGameEffect(int score)
     {
-        var banner = _startGameEffectTemplate(_comboEffectParent ?? Node);
+        var banner = spawn(_startGameEffectTemplate, _comboEffectParent, StartGameLifetime);
         _startGameObj = banner;
         banner.Get<StartGameEffect>()?.Play(score);
-        Node.Destroy(banner, StartGameLifetime);
         return C.GameplayConfig.StartGameEffectInSeconds;
     }
 
     /// <summary>Shows the game-over text; the copy is returned so the screen can remove it early.</summary>
     public Node PlayGameOverTextEffect()
     {
-        var text = _gameOverTextEffectTemplate(_gameOverTextEffectParent ?? Node);
-        text.Get<ClipAnimation>()?.SetAnimation(0, ArtFactory.GameOverTextClip, false);
-        Node.Destroy(text, GameOverTextLifetime);
+        var text = spawn(_gameOverTextEffectTemplate, _gameOverTextEffectParent, GameOverTextLifetime);
+        text.Get<ClipAnimation>()?.SetAnimation(0, C.ClipNames.Effects.GameOverText, false);
         return text;
     }
 
@@ -185,9 +187,8 @@ public sealed class EffectController : Component
     /// <summary>The flash where a struck block vanishes, at the block's centre.</summary>
     public void ShowEndLighting(Vector2 anchorPosition, int sizeX)
     {
-        var flash = _endLightingEffect(_endLightingParent ?? Node);
-        flash.LocalPosition = new Vector2(anchorPosition.X + sizeX * Block.GameSizePerUnit * 0.5f, anchorPosition.Y + Block.GameSizePerUnit * 0.5f);
-        Node.Destroy(flash, C.GameplayConfig.DestroyBlockInSeconds);
+        spawn(_endLightingEffect, _endLightingParent, C.GameplayConfig.DestroyBlockInSeconds).LocalPosition =
+            new Vector2(anchorPosition.X + sizeX * Block.GameSizePerUnit * 0.5f, anchorPosition.Y + Block.GameSizePerUnit * 0.5f);
     }
 
     /// <summary>The rotation that turns the bolt, drawn pointing up, from one centre to the other.</summary>
@@ -217,11 +218,10 @@ public sealed class EffectController : Component
         foreach (var block in hit)
         {
             var to = centreOf(block);
-            var bolt = _actLightingEffect(_endLightingParent ?? Node);
+            var bolt = spawn(_actLightingEffect, _endLightingParent, C.GameplayConfig.LightingEffectTime * 0.5f);
             bolt.LocalPosition = from;
             bolt.Rotation = BoltRotation(from, to);
             bolt.Scale = new Vector2(1f, BoltStretch(Vector2.Distance(from, to)));
-            Node.Destroy(bolt, C.GameplayConfig.LightingEffectTime * 0.5f);
             lightUp(block);
         }
 
@@ -233,9 +233,7 @@ public sealed class EffectController : Component
 
     private void lightUp(Block block)
     {
-        var effect = _lightingEffects[Math.Clamp(block.Size.X, 1, _lightingEffects.Count) - 1](block.Node);
-        effect.LocalPosition = Vector2.Zero;
-        Node.Destroy(effect, StrikeLifetime);
+        spawn(_lightingEffects[Math.Clamp(block.Size.X, 1, _lightingEffects.Count) - 1], block.Node, StrikeLifetime).LocalPosition = Vector2.Zero;
     }
 
     private void playPlusMoveEffect()
@@ -264,6 +262,15 @@ public sealed class EffectController : Component
             playSound(C.AudioIds.Sound.PlusMoveEnd);
             Node.Destroy(piece);
         });
+    }
+
+    /// <summary>A fresh copy of <paramref name="template"/> under <paramref name="parent"/> (the
+    /// controller's node when the scene set none) that removes itself after <paramref name="lifetime"/>.</summary>
+    private Node spawn(Func<Node, Node> template, Node? parent, float lifetime)
+    {
+        var node = template(parent ?? Node);
+        Node.Destroy(node, lifetime);
+        return node;
     }
 
     /// <summary>The multiplier of a combo; past the table the last entry holds, and below it the first.</summary>

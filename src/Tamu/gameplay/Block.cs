@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tamu.App;
-using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
@@ -89,8 +88,8 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
             return;
         }
 
-        _idleName = BlockClips.Idle(size.X, type);
-        _actName = BlockClips.Act(size.X, type);
+        _idleName = C.ClipNames.Block.Idle(size.X, (int)type);
+        _actName = C.ClipNames.Block.Act(size.X, (int)type);
         _renderAnim.SetAnimation(0, _idleName, false);
     }
 
@@ -152,8 +151,8 @@ public sealed class Block : Component, IPointerDownHandler, IDragHandler, IPoint
         copy.Size = _rect.Size;
         copy.LocalPosition = _rect.LocalPosition;
         copy.SiblingIndex = Node.SiblingIndex;
-        var art = ArtFactory.CreateBlockVisual(copy, _size.X, _type);
-        var anim = art.Get<ClipAnimation>() ?? art.GetInChildren<ClipAnimation>();
+        var art = _graphic?.Clone(copy);
+        var anim = art?.Get<ClipAnimation>() ?? art?.GetInChildren<ClipAnimation>();
         if (_type == BlockType.Lighting || anim is null)
         {
             copy.Alpha = opacity;

@@ -47,7 +47,7 @@ public sealed partial class MainCharacter : Component
     private void idle()
     {
         CompleteHandlerAction = pickNext;
-        mainCharacter.SetAnimation(0, "anim_idle", false);
+        mainCharacter.SetAnimation(0, C.ClipNames.Mascot.Idle, false);
     }
 
     private void pickNext()
@@ -58,19 +58,19 @@ public sealed partial class MainCharacter : Component
         }
 
         var r = XRandom.Cosmetic.Range(0, 100);
-        mainCharacter.SetAnimation(0, r < CuteChancePercent ? "anim_action_cute1" : "anim_idle", false);
+        mainCharacter.SetAnimation(0, r < CuteChancePercent ? C.ClipNames.Mascot.Cute1 : C.ClipNames.Mascot.Idle, false);
     }
 
     private void warning()
     {
         CompleteHandlerAction = null;
-        mainCharacter.SetAnimation(0, "anim_action_cute2", true);
+        mainCharacter.SetAnimation(0, C.ClipNames.Mascot.Cute2, true);
     }
 
     private void fear()
     {
         CompleteHandlerAction = sad;
-        mainCharacter.SetAnimation(0, "fear_action", false);
+        mainCharacter.SetAnimation(0, C.ClipNames.Mascot.Fear, false);
     }
 
     private void sad()
@@ -82,6 +82,6 @@ public sealed partial class MainCharacter : Component
 
         _state = CharacterState.Sad;
         CompleteHandlerAction = null;
-        mainCharacter.SetAnimation(0, "sad_idle", false);
+        mainCharacter.SetAnimation(0, C.ClipNames.Mascot.SadIdle, false);
     }
 }

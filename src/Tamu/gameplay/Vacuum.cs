@@ -14,7 +14,7 @@ public sealed class Vacuum : Component
         AnimIdle();
     }
 
-    public void AnimIdle() => vacuum.SetAnimation(0, "anim_idle", true);
+    public void AnimIdle() => vacuum.SetAnimation(0, C.ClipNames.Vacuum.Idle, true);
 
-    public void AnimSuck() => vacuum.SetAnimation(0, "anim_suck", true);
+    public void AnimSuck() => vacuum.SetAnimation(0, C.ClipNames.Vacuum.Suck, true);
 }

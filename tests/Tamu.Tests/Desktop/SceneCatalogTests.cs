@@ -1,4 +1,5 @@
 using Tamu.Desktop;
+using Tamu.Engine;
 using Tamu.Engine.Hosting;
 
 namespace Tamu.Tests.Desktop;
@@ -7,19 +8,34 @@ public sealed class SceneCatalogTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public SceneCatalogTests() => SceneCatalog.RegisterAll();
+    // Other tests register scenes of their own in the same process: the catalogue starts from none.
+    public SceneCatalogTests()
+    {
+        SceneRegistry.Clear();
+        SceneCatalog.RegisterAll();
+    }
 
     public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData("Gameplay", "Gameplay")]
-    [InlineData("proving-ground", "ProvingGround")]
-    [InlineData("PROVING_GROUND", "ProvingGround")]
-    [InlineData("art-gallery", "ArtGallery")]
+    [InlineData("game-play", "Gameplay")]
+    [InlineData("GAME_PLAY", "Gameplay")]
+    [InlineData("pause", "Pause")]
     [InlineData("no-such-scene", null)]
     public void A_command_line_scene_name_matches_whatever_its_case_and_separators(string requested, string? expected)
     {
         Assert.Equal(expected, SceneCatalog.Resolve(requested));
+    }
+
+    [Theory]
+    [InlineData("art-gallery")]
+    [InlineData("effect-gallery")]
+    [InlineData("proving-ground")]
+    [InlineData("showcase")]
+    public void Galleries_and_demos_do_not_ship_with_the_game(string requested)
+    {
+        Assert.Null(SceneCatalog.Resolve(requested));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-using Tamu.Content.Art;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.TestScenes.Art;
 
 namespace Tamu.Tests.Effects;
 
@@ -10,7 +10,7 @@ public sealed class ArtAllocationTests
     public void Drawing_every_piece_of_art_allocates_nothing_frame_after_frame()
     {
         using var host = new HeadlessHost();
-        ArtContent.Register();
+        ArtGalleryScene.Register();
         host.LoadScene(ArtGalleryScene.Name);
         var canvas = new NullCanvas();
         for (int i = 0; i < 10; i++)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tamu.Content.Art;
+using Tamu.Content.Gameplay;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 using Tamu.Gameplay;
@@ -34,7 +36,7 @@ public sealed class ArtDrawingTests
     public void A_block_visual_carries_the_two_clips_named_after_its_width_and_type(int width, BlockType type, string idle, string act)
     {
         using var fx = new EffectFixture();
-        var block = ArtFactory.CreateBlockVisual(fx.Board, width, type);
+        var block = Visual(fx, width, type);
 
         Assert.Equal([act, idle], block.Get<ClipAnimation>()!.Clips.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(new Vector2(width * 120f, 120f), block.Size);
@@ -46,10 +48,10 @@ public sealed class ArtDrawingTests
     public void Every_block_clip_draws_inside_the_block(int width, BlockType type)
     {
         using var fx = new EffectFixture();
-        var block = ArtFactory.CreateBlockVisual(fx.Board, width, type);
-        block.LocalPosition = new Vector2(120f, 240f);
+        var block = Visual(fx, width, type);
+        block.Parent!.LocalPosition = new Vector2(120f, 240f);
 
-        foreach (var clip in new[] { BlockClips.Idle(width, type), BlockClips.Act(width, type) })
+        foreach (var clip in new[] { C.ClipNames.Block.Idle(width, (int)type), C.ClipNames.Block.Act(width, (int)type) })
         {
             AssertDrawsInside(fx, block, clip, margin: 16f);
         }
@@ -60,12 +62,34 @@ public sealed class ArtDrawingTests
     public void A_block_acts_differently_from_how_it_idles(int width, BlockType type)
     {
         using var fx = new EffectFixture();
-        var block = ArtFactory.CreateBlockVisual(fx.Board, width, type);
+        var block = Visual(fx, width, type);
 
-        var idle = FrameAt(fx, block, BlockClips.Idle(width, type), 0.3f);
-        var act = FrameAt(fx, block, BlockClips.Act(width, type), 0.3f);
+        var idle = FrameAt(fx, block, C.ClipNames.Block.Idle(width, (int)type), 0.3f);
+        var act = FrameAt(fx, block, C.ClipNames.Block.Act(width, (int)type), 0.3f);
 
         Assert.NotEqual(idle, act);
+    }
+
+    // The copy a drag leaves behind is cloned from the block's own art: it must be the same block, only fainter.
+    [Theory]
+    [InlineData(3, BlockType.NormalC)]
+    [InlineData(2, BlockType.Gift)]
+    [InlineData(1, BlockType.Lighting)]
+    public void A_blocks_translucent_copy_draws_the_same_block_fainter(int width, BlockType type)
+    {
+        using var fx = new EffectFixture();
+        var block = fx.AddBlock(2, 4, width, type);
+        var copy = block.CreateTranslucentCopy(0.35f);
+        fx.Host.Step(0f);
+
+        var frame = Draw(fx);
+        var solid = frame.CallsOf(block.Node.Find("Block")!).Select(call => (call.Kind, call.Bounds, call.Color)).ToList();
+        var faint = frame.CallsOf(copy.Find("Block")!).Select(call => (call.Kind, call.Bounds, call.Color)).ToList();
+
+        Assert.Equal(block.Node.LocalPosition, copy.LocalPosition);
+        Assert.NotEmpty(solid);
+        Assert.Equal(solid.Select(c => (c.Kind, c.Bounds)), faint.Select(c => (c.Kind, c.Bounds)));
+        Assert.All(solid.Zip(faint), pair => Assert.Equal(pair.First.Color.A * 0.35f, pair.Second.Color.A, 3));
     }
 
     [Theory]
@@ -120,7 +144,7 @@ public sealed class ArtDrawingTests
     public void Every_combo_clip_shows_its_word_on_the_banner(string clip, string word)
     {
         using var fx = new EffectFixture();
-        var banner = ArtFactory.CreateComboBanner(fx.Banners);
+        var banner = EffectTemplates.ComboBanner(fx.Layer.Banners);
 
         AssertDrawsInside(fx, banner, clip, margin: 40f);
         Play(fx, banner, clip, 0.8f);
@@ -131,7 +155,7 @@ public sealed class ArtDrawingTests
     public void A_combo_banner_with_no_clip_playing_draws_nothing()
     {
         using var fx = new EffectFixture();
-        ArtFactory.CreateComboBanner(fx.Banners);
+        EffectTemplates.ComboBanner(fx.Layer.Banners);
 
         Assert.Empty(Draw(fx).Calls);
     }
@@ -148,13 +172,13 @@ public sealed class ArtDrawingTests
         using var fx = new EffectFixture();
         var (node, clip) = effect switch
         {
-            "RowFlash" => (ArtFactory.CreateRowFlash(fx.Overlay), ArtFactory.FlashClip),
-            "LightningStrike" => (ArtFactory.CreateLightningStrike(fx.Overlay, 3), ArtFactory.StrikeClip),
-            "LightningBolt" => (ArtFactory.CreateLightningBolt(fx.Overlay), ArtFactory.BoltClip),
-            "LightningBurst" => (ArtFactory.CreateLightningBurst(fx.Overlay), ArtFactory.BurstClip),
-            "PlusMove" => (ArtFactory.CreatePlusMove(fx.Overlay), ArtFactory.PlusMoveClip),
-            "BestScoreBanner" => (ArtFactory.CreateBestScoreBanner(fx.Banners), ArtFactory.BestScoreClip),
-            _ => (ArtFactory.CreateGameOverText(fx.Banners), ArtFactory.GameOverTextClip),
+            "RowFlash" => (ArtFactory.CreateRowFlash(fx.Layer.RowFlashes), C.ClipNames.Effects.RowFlash),
+            "LightningStrike" => (ArtFactory.CreateLightningStrike(fx.Layer.Lightning, 3), C.ClipNames.Effects.Strike),
+            "LightningBolt" => (ArtFactory.CreateLightningBolt(fx.Layer.Lightning), C.ClipNames.Effects.Bolt),
+            "LightningBurst" => (ArtFactory.CreateLightningBurst(fx.Layer.Lightning), C.ClipNames.Effects.Burst),
+            "PlusMove" => (ArtFactory.CreatePlusMove(fx.Layer.Lightning), C.ClipNames.Effects.PlusMove),
+            "BestScoreBanner" => (ArtFactory.CreateBestScoreBanner(fx.Layer.Banners), C.ClipNames.Effects.BestScore),
+            _ => (ArtFactory.CreateGameOverText(fx.Layer.Banners), C.ClipNames.Effects.GameOverText),
         };
         node.LocalPosition += new Vector2(100f, 600f);
 
@@ -207,6 +231,10 @@ public sealed class ArtDrawingTests
         Assert.NotEmpty(frame.Calls);
         Assert.All(frame.Calls, call => Assert.True(Within(call.Bounds, column), call.ToString()));
     }
+
+    /// <summary>The art of a block built from the game's own template.</summary>
+    private static Node Visual(EffectFixture fx, int width, BlockType type) =>
+        BlockTemplates.Create(fx.Board, width, type).Node.Find("Block")!;
 
     private static void AssertDrawsInside(EffectFixture fx, Node node, string clip, float margin)
     {

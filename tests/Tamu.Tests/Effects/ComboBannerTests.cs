@@ -1,4 +1,4 @@
-using Tamu.Content.Art;
+using Tamu.Effects;
 using Tamu.Engine.UI;
 
 namespace Tamu.Tests.Effects;
@@ -21,18 +21,18 @@ public sealed class ComboBannerTests
         using var fx = new EffectFixture();
         fx.Effects.PlayEffectCombo(comboCount);
 
-        var banner = Assert.Single(fx.Live(fx.Banners, "ComboBanner"));
+        var banner = Assert.Single(fx.Live(fx.Layer.Banners, "ComboBanner"));
         var playing = banner.Get<ClipAnimation>()!.Current(0);
         Assert.Equal(clip, playing!.Name);
         Assert.False(playing.Loop);
-        Assert.Equal(pieces, fx.Live(fx.PlusParent, "PlusMove").Count);
+        Assert.Equal(pieces, fx.Live(fx.Layer.PlusMoves, "PlusMove").Count);
     }
 
     [Fact]
     public void Every_combo_name_of_the_game_is_a_clip_of_the_banner()
     {
         using var fx = new EffectFixture();
-        var banner = ArtFactory.CreateComboBanner(fx.Banners).Get<ClipAnimation>()!;
+        var banner = EffectTemplates.ComboBanner(fx.Layer.Banners).Get<ClipAnimation>()!;
 
         foreach (var names in C.GameplayConfig.ComboAnimations.Values)
         {
@@ -48,11 +48,11 @@ public sealed class ComboBannerTests
     {
         using var fx = new EffectFixture(seed: 5);
         fx.Effects.PlayEffectCombo(4);
-        var pieces = fx.Live(fx.PlusParent, "PlusMove");
+        var pieces = fx.Live(fx.Layer.PlusMoves, "PlusMove");
         Assert.All(pieces, piece => Assert.False(piece.ActiveSelf));
 
         fx.Host.RunFor(0.32f);
-        var target = fx.PlusParent.WorldToLocal(fx.PlusTarget.WorldPosition);
+        var target = fx.Layer.PlusMoves.WorldToLocal(fx.Layer.PlusMoveTarget.WorldPosition);
         Assert.All(pieces, piece =>
         {
             Assert.True(piece.ActiveSelf);

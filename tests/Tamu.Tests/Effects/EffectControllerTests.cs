@@ -42,14 +42,14 @@ public sealed class EffectControllerTests
         using var fx = new EffectFixture();
         fx.Effects.ShowEffectClearRow(row, [], 2, 3);
 
-        var flash = Assert.Single(fx.Live(fx.Overlay, "RowFlash"));
+        var flash = Assert.Single(fx.Live(fx.Layer.RowFlashes, "RowFlash"));
         Assert.Equal(new Vector2(0f, row * 120f), flash.LocalPosition);
         Assert.Equal(new Rect(0f, row * 120f - 120f, 960f, 120f), Shifted(flash.LocalRect, flash.LocalPosition));
 
         fx.Host.RunFor(1.1f);
-        Assert.Single(fx.Live(fx.Overlay, "RowFlash"));
+        Assert.Single(fx.Live(fx.Layer.RowFlashes, "RowFlash"));
         fx.Host.RunFor(0.1f);
-        Assert.Empty(fx.Live(fx.Overlay, "RowFlash"));
+        Assert.Empty(fx.Live(fx.Layer.RowFlashes, "RowFlash"));
     }
 
     public static TheoryData<string, string, float, float> Banners => new()
@@ -71,12 +71,12 @@ public sealed class EffectControllerTests
             _ => fx.Effects.PlayStartGameEffect(1234),
         };
 
-        var banner = Assert.Single(fx.Live(fx.Banners, name));
+        var banner = Assert.Single(fx.Live(fx.Layer.Banners, name));
         Assert.Equal(new Vector2(0f, raise), banner.LocalPosition);
         fx.Host.RunFor(lifetime - 0.1f);
-        Assert.Single(fx.Live(fx.Banners, name));
+        Assert.Single(fx.Live(fx.Layer.Banners, name));
         fx.Host.RunFor(0.2f);
-        Assert.Empty(fx.Live(fx.Banners, name));
+        Assert.Empty(fx.Live(fx.Layer.Banners, name));
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public sealed class EffectControllerTests
         fx.Effects.Stop();
 
         Assert.Null(fx.Effects.StartGameObj);
-        Assert.Empty(fx.Live(fx.Banners, "StartGameBanner"));
-        Assert.Single(fx.Live(fx.Banners, "ComboBanner"));
+        Assert.Empty(fx.Live(fx.Layer.Banners, "StartGameBanner"));
+        Assert.Single(fx.Live(fx.Layer.Banners, "ComboBanner"));
     }
 
     [Fact]
@@ -113,8 +113,8 @@ public sealed class EffectControllerTests
         using var fx = new EffectFixture();
         var text = fx.Effects.PlayGameOverTextEffect();
 
-        Assert.Same(fx.GameOverParent, text.Parent);
-        Assert.Equal(ArtFactory.GameOverTextClip, text.Get<ClipAnimation>()!.Current(0)!.Name);
+        Assert.Same(fx.Layer.GameOverText, text.Parent);
+        Assert.Equal(C.ClipNames.Effects.GameOverText, text.Get<ClipAnimation>()!.Current(0)!.Name);
         fx.Host.RunFor(2.5f);
         Assert.False(text.IsDestroyed);
         fx.Host.RunFor(0.2f);
@@ -144,6 +144,26 @@ public sealed class EffectControllerTests
         Assert.Single(fx.Live(bare.Node, "ComboBanner"));
         Assert.Single(fx.Live(bare.Node, "RowFlash"));
         Assert.Equal(2, fx.Live(bare.Node, "PlusMove").Count);
+    }
+
+    [Fact]
+    public void A_template_the_scene_binds_replaces_the_games_own_and_the_rest_keep_theirs()
+    {
+        using var fx = new EffectFixture();
+        var effects = new Node("Effects", fx.Root).Add<EffectController>();
+        effects.Bind(new EffectBindings
+        {
+            ClearRowEffParent = fx.Layer.RowFlashes,
+            ComboEffectParent = fx.Layer.Banners,
+            ClearRowEffect = parent => new Node("PlainFlash", parent),
+        });
+
+        effects.ShowEffectClearRow(3, [], 1, 1);
+        effects.PlayEffectCombo(2);
+
+        Assert.Empty(fx.Live(fx.Layer.RowFlashes, "RowFlash"));
+        Assert.Equal(new Vector2(0f, 360f), Assert.Single(fx.Live(fx.Layer.RowFlashes, "PlainFlash")).LocalPosition);
+        Assert.Single(fx.Live(fx.Layer.Banners, "ComboBanner"));
     }
 
     private static Rect Shifted(Rect rect, Vector2 by) => new(rect.X + by.X, rect.Y + by.Y, rect.Width, rect.Height);

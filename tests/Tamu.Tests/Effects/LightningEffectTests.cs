@@ -19,7 +19,7 @@ public sealed class LightningEffectTests
 
         fx.Effects.ShowLightingEffect(lightning, [struck], _ => { });
 
-        var bolt = Assert.Single(fx.Live(fx.Overlay, "LightningBolt"));
+        var bolt = Assert.Single(fx.Live(fx.Layer.Lightning, "LightningBolt"));
         Assert.Equal(new Vector2(3 * 120 + 60, 4 * 120 + 60), bolt.LocalPosition);
         Assert.Equal(rotation, bolt.Rotation, 3);
         Assert.Equal(1f, bolt.Scale.X);
@@ -35,7 +35,7 @@ public sealed class LightningEffectTests
 
         fx.Effects.ShowLightingEffect(lightning, [above], _ => { });
 
-        var bolt = Assert.Single(fx.Live(fx.Overlay, "LightningBolt"));
+        var bolt = Assert.Single(fx.Live(fx.Layer.Lightning, "LightningBolt"));
         var span = new Vector2(1 * 120 + 240, 3 * 120 + 60) - new Vector2(120, 2 * 120 + 60);
         Assert.Equal(-MathF.Acos(span.Y / span.Length()) * 180f / MathF.PI, bolt.Rotation, 3);
         Assert.Equal(span.Length() / 120f * MathF.Sqrt(2f) * 0.5f, bolt.Scale.Y, 4);
@@ -59,9 +59,9 @@ public sealed class LightningEffectTests
             Assert.Equal(block.Node.Size, strike.Size);
         }
 
-        Assert.Equal(2, fx.Live(fx.Overlay, "LightningBolt").Count);
+        Assert.Equal(2, fx.Live(fx.Layer.Lightning, "LightningBolt").Count);
         fx.Host.RunFor(0.6f);
-        Assert.Empty(fx.Live(fx.Overlay, "LightningBolt"));
+        Assert.Empty(fx.Live(fx.Layer.Lightning, "LightningBolt"));
         Assert.Null(completed);
 
         fx.Host.RunFor(0.25f);
@@ -78,7 +78,7 @@ public sealed class LightningEffectTests
         fx.Effects.ShowLightingEffect(lightning, [], blocks => completed = blocks);
         fx.Host.RunFor(0.85f);
 
-        Assert.Empty(fx.Live(fx.Overlay, "LightningBolt"));
+        Assert.Empty(fx.Live(fx.Layer.Lightning, "LightningBolt"));
         Assert.Equal([lightning], completed);
     }
 
@@ -91,7 +91,7 @@ public sealed class LightningEffectTests
         using var fx = new EffectFixture();
         fx.Effects.ShowEndLighting(new Vector2(x, y), width);
 
-        var flash = Assert.Single(fx.Live(fx.Overlay, "LightningBurst"));
+        var flash = Assert.Single(fx.Live(fx.Layer.Lightning, "LightningBurst"));
         Assert.Equal(new Vector2(cx, cy), flash.LocalPosition);
         fx.Host.RunFor(1.1f);
         Assert.False(flash.IsDestroyed);

@@ -45,7 +45,7 @@ public sealed class ScorePopupTests
 
         for (int i = 0; i < 200; i++)
         {
-            var popup = ArtFactory.CreateScorePopup(block.Node).Get<ScoreBlockEffect>()!;
+            var popup = EffectTemplates.ScorePopup(block.Node).Get<ScoreBlockEffect>()!;
             popup.Play(i);
             seen.Add(popup.Score.Color);
         }
@@ -59,7 +59,7 @@ public sealed class ScorePopupTests
     {
         using var fx = new EffectFixture();
         var block = fx.AddBlock(1, 3, 2);
-        var popup = ArtFactory.CreateScorePopup(block.Node);
+        var popup = EffectTemplates.ScorePopup(block.Node);
         popup.LocalPosition = new Vector2(120f, 60f);
         popup.Get<ScoreBlockEffect>()!.Play(40);
 

@@ -10,7 +10,7 @@ public sealed class StartGameEffectTests
     public void A_new_banner_keeps_its_parts_off_stage()
     {
         using var fx = new EffectFixture();
-        var intro = ArtFactory.CreateStartGameBanner(fx.Banners).Get<StartGameEffect>()!;
+        var intro = EffectTemplates.StartGameBanner(fx.Layer.Banners).Get<StartGameEffect>()!;
 
         Assert.Equal(new Vector2(-1000f, 120f), intro.BestScoreLabel.LocalPosition);
         Assert.Equal(new Vector2(1000f, -30f), intro.BestScoreScore.LocalPosition);
@@ -59,7 +59,7 @@ public sealed class StartGameEffectTests
 
         Assert.True(banner.IsDestroyed);
         fx.Host.RunFor(2f);
-        Assert.Empty(fx.Live(fx.Banners, "StartGameBanner"));
+        Assert.Empty(fx.Live(fx.Layer.Banners, "StartGameBanner"));
     }
 
     [Theory]
@@ -91,6 +91,6 @@ public sealed class StartGameEffectTests
         }
 
         Assert.Empty(errors);
-        Assert.Empty(fx.Live(fx.Banners, "StartGameBanner"));
+        Assert.Empty(fx.Live(fx.Layer.Banners, "StartGameBanner"));
     }
 }

@@ -18,7 +18,7 @@ public sealed class TipOverlayTests : IDisposable
     {
         _canvas = new Node("Canvas") { Size = new Vector2(1080f, 1920f), Pivot = Vector2.Zero };
         _canvas.Add<Canvas>();
-        _tip = ArtFactory.CreateTipOverlay(_canvas);
+        _tip = TipOverlay.Create(_canvas);
     }
 
     public void Dispose()

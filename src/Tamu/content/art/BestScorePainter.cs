@@ -25,8 +25,8 @@ public static class BestScorePainter
         canvas.PushTransform(Matrix3x2.CreateScale(pop));
         var ribbon = new Rect(-330f, -80f, 660f, 130f);
         canvas.FillRoundedRect(ribbon.Inflate(9f), 74f, Color.White * c);
-        canvas.FillRoundedRect(ribbon, 65f, ArtPalette.Gold * c);
-        canvas.FillRoundedRect(new Rect(-300f, -6f, 600f, 46f), 23f, ArtPalette.GoldLight.WithAlpha(0.7f) * c);
+        canvas.FillRoundedRect(ribbon, 65f, Palette.Gold * c);
+        canvas.FillRoundedRect(new Rect(-300f, -6f, 600f, 46f), 23f, Palette.GoldLight.WithAlpha(0.7f) * c);
         float shine = ArtMath.Progress(time, 0.4f, 1.2f);
         if (shine > 0f && shine < 1f)
         {
@@ -34,8 +34,8 @@ public static class BestScorePainter
             canvas.FillRoundedRect(new Rect(x - 18f, -70f, 36f, 110f), 18f, Color.White.WithAlpha(0.55f * ArtMath.Bump(shine)) * c);
         }
 
-        canvas.Text(Title, new Vector2(0f, -20f), 96f, ArtPalette.Plum.WithAlpha(0.35f) * c);
-        canvas.Text(Title, new Vector2(0f, -14f), 96f, ArtPalette.Plum * c);
+        canvas.Text(Title, new Vector2(0f, -20f), 96f, Palette.Plum.WithAlpha(0.35f) * c);
+        canvas.Text(Title, new Vector2(0f, -14f), 96f, Palette.Plum * c);
         paintCrown(canvas, new Vector2(0f, 112f), MathF.Sin(time * 6f) * 5f, c);
         for (int i = 0; i < 6; i++)
         {
@@ -50,17 +50,17 @@ public static class BestScorePainter
     private static void paintCrown(ICanvas canvas, Vector2 at, float tilt, Color tint)
     {
         canvas.PushTransform(Matrix3x2.CreateRotation(tilt * (MathF.PI / 180f), at));
-        Color gold = ArtPalette.Gold * tint;
-        Color dark = ArtPalette.RibbonDark * tint;
+        Color gold = Palette.Gold * tint;
+        Color dark = Palette.RibbonDark * tint;
         canvas.FillRoundedRect(new Rect(at.X - 70f, at.Y - 40f, 140f, 34f), 10f, dark);
         canvas.FillTriangle(at + new Vector2(-70f, -14f), at + new Vector2(-30f, -14f), at + new Vector2(-76f, 50f), gold);
         canvas.FillTriangle(at + new Vector2(-36f, -14f), at + new Vector2(36f, -14f), at + new Vector2(0f, 62f), gold);
         canvas.FillTriangle(at + new Vector2(30f, -14f), at + new Vector2(70f, -14f), at + new Vector2(76f, 50f), gold);
         canvas.FillRoundedRect(new Rect(at.X - 66f, at.Y - 36f, 132f, 26f), 8f, gold);
-        canvas.FillCircle(at + new Vector2(-76f, 52f), 9f, ArtPalette.GiftBase * tint);
-        canvas.FillCircle(at + new Vector2(0f, 64f), 10f, ArtPalette.MintBase * tint);
-        canvas.FillCircle(at + new Vector2(76f, 52f), 9f, ArtPalette.LavenderBase * tint);
-        canvas.FillCircle(at + new Vector2(0f, -23f), 7f, ArtPalette.GiftBase * tint);
+        canvas.FillCircle(at + new Vector2(-76f, 52f), 9f, Palette.GiftBase * tint);
+        canvas.FillCircle(at + new Vector2(0f, 64f), 10f, Palette.MintBase * tint);
+        canvas.FillCircle(at + new Vector2(76f, 52f), 9f, Palette.LavenderBase * tint);
+        canvas.FillCircle(at + new Vector2(0f, -23f), 7f, Palette.GiftBase * tint);
         canvas.PopTransform();
     }
 }

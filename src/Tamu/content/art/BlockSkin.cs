@@ -1,17 +1,16 @@
 using Tamu.Engine;
-using Tamu.Gameplay;
 
 namespace Tamu.Content.Art;
 
 /// <summary>The three shades a block is painted with: its body, the top bevel and the shadow.</summary>
 public readonly record struct BlockSkin(Color Base, Color Light, Color Dark)
 {
-    public static BlockSkin For(BlockType type) => type switch
+    public static BlockSkin For(BlockLook look) => look switch
     {
-        BlockType.NormalB => new(ArtPalette.LavenderBase, ArtPalette.LavenderLight, ArtPalette.LavenderDark),
-        BlockType.NormalC => new(ArtPalette.MintBase, ArtPalette.MintLight, ArtPalette.MintDark),
-        BlockType.Gift => new(ArtPalette.GiftBase, ArtPalette.GiftLight, ArtPalette.GiftDark),
-        BlockType.Lighting => new(ArtPalette.BoltBase, ArtPalette.BoltLight, ArtPalette.BoltDark),
-        _ => new(ArtPalette.PeachBase, ArtPalette.PeachLight, ArtPalette.PeachDark),
+        BlockLook.Lavender => new(Palette.LavenderBase, Palette.LavenderLight, Palette.LavenderDark),
+        BlockLook.Mint => new(Palette.MintBase, Palette.MintLight, Palette.MintDark),
+        BlockLook.Gift => new(Palette.GiftBase, Palette.GiftLight, Palette.GiftDark),
+        BlockLook.Bolt => new(Palette.BoltBase, Palette.BoltLight, Palette.BoltDark),
+        _ => new(Palette.PeachBase, Palette.PeachLight, Palette.PeachDark),
     };
 }

@@ -26,8 +26,8 @@ public static class BoltPainter
         }
 
         int frame = (int)(time * 24f);
-        Color glow = ArtPalette.Gold.WithAlpha(0.35f * fade) * tint;
-        Color body = ArtPalette.BoltLight.WithAlpha(fade) * tint;
+        Color glow = Palette.Gold.WithAlpha(0.35f * fade) * tint;
+        Color body = Palette.BoltLight.WithAlpha(fade) * tint;
         Color core = Color.White.WithAlpha(fade) * tint;
         Vector2 from = Vector2.Zero;
         for (int i = 1; i <= Joints; i++)

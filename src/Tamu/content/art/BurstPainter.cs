@@ -23,12 +23,12 @@ public static class BurstPainter
         float flash = 1f - ArtMath.Progress(p, 0f, 0.35f);
         if (flash > 0f)
         {
-            canvas.RadialGradient(Vector2.Zero, 40f + 70f * grow, ArtPalette.BoltLight.WithAlpha(flash) * tint, ArtPalette.BoltBase.WithAlpha(0f) * tint);
+            canvas.RadialGradient(Vector2.Zero, 40f + 70f * grow, Palette.BoltLight.WithAlpha(flash) * tint, Palette.BoltBase.WithAlpha(0f) * tint);
             canvas.FillCircle(Vector2.Zero, 26f * flash, Color.White.WithAlpha(flash) * tint);
         }
 
-        canvas.StrokeCircle(Vector2.Zero, 24f + 96f * grow, 1f + 15f * fade * fade, ArtPalette.BoltLight.WithAlpha(MathF.Sqrt(fade)) * tint);
-        Color spark = ArtPalette.BoltLight.WithAlpha(fade) * tint;
+        canvas.StrokeCircle(Vector2.Zero, 24f + 96f * grow, 1f + 15f * fade * fade, Palette.BoltLight.WithAlpha(MathF.Sqrt(fade)) * tint);
+        Color spark = Palette.BoltLight.WithAlpha(fade) * tint;
         for (int i = 0; i < 6; i++)
         {
             var dir = ArtMath.Rotate(Vector2.UnitY, i * 60f + ArtMath.Hash01(i) * 24f);

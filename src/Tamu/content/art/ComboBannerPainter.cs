@@ -6,19 +6,13 @@ namespace Tamu.Content.Art;
 
 /// <summary>
 /// Paints the combo banner: a ribbon with the combo's word and a gold badge with its
-/// multiplier. Bigger combos get hotter colours, a sunburst and more sparkles. It pops in, floats
-/// a little and fades before the banner is removed.
+/// multiplier, one tier per clip, mildest first. Bigger combos get hotter colours, a sunburst and
+/// more sparkles. It pops in, floats a little and fades before the banner is removed.
 /// </summary>
 public static class ComboBannerPainter
 {
     public const float ClipSeconds = 2.1f;
     public static readonly Vector2 Size = new(900f, 320f);
-
-    /// <summary>The banner's clips, mildest first, as the combo table names them.</summary>
-    public static readonly string[] ClipNames =
-    {
-        "combo_2", "Awesome_4", "Crazy_8", "What_12", "Surreal_16", "Unbelievable_20", "Impressive_24", "Mind-blowing_32",
-    };
 
     private static readonly string[] Titles =
     {
@@ -30,23 +24,12 @@ public static class ComboBannerPainter
 
     private static readonly Color[] Ribbons =
     {
-        ArtPalette.LavenderDark, ArtPalette.MintDark, ArtPalette.PeachDark, ArtPalette.GiftDark,
-        Color.FromBytes(106, 90, 220), Color.FromBytes(240, 120, 30), Color.FromBytes(226, 56, 70), ArtPalette.Plum,
+        Palette.LavenderDark, Palette.MintDark, Palette.PeachDark, Palette.GiftDark,
+        Color.FromBytes(106, 90, 220), Color.FromBytes(240, 120, 30), Color.FromBytes(226, 56, 70), Palette.Plum,
     };
 
-    /// <summary>The tier of a clip name, or -1 when the banner has no such clip.</summary>
-    public static int TierOf(string? clip)
-    {
-        for (int i = 0; i < ClipNames.Length; i++)
-        {
-            if (ClipNames[i] == clip)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    /// <summary>How many tiers the banner has words for; a bigger combo wears the last tier.</summary>
+    public static int Tiers => Titles.Length;
 
     public static void Paint(ICanvas canvas, int tier, float time, Color tint)
     {
@@ -54,6 +37,8 @@ public static class ComboBannerPainter
         {
             return;
         }
+
+        tier = Math.Min(tier, Titles.Length - 1);
 
         float pop = ArtMath.OutBack(time / 0.3f, 2.2f);
         float fade = 1f - ArtMath.Progress(time, ClipSeconds - 0.4f, ClipSeconds);
@@ -70,7 +55,7 @@ public static class ComboBannerPainter
         }
 
         paintRibbon(canvas, Ribbons[tier], c);
-        canvas.Text(Titles[tier], new Vector2(0f, -2f), TitleSizes[tier], ArtPalette.Ink.WithAlpha(0.45f) * c);
+        canvas.Text(Titles[tier], new Vector2(0f, -2f), TitleSizes[tier], Palette.Ink.WithAlpha(0.45f) * c);
         canvas.Text(Titles[tier], new Vector2(0f, 4f), TitleSizes[tier], Color.White * c);
         paintBadge(canvas, Badges[tier], time, c);
         paintSparkles(canvas, tier, time, c);
@@ -83,7 +68,7 @@ public static class ComboBannerPainter
         float turn = time * 25f;
         for (int i = 0; i < rays; i++)
         {
-            Color ray = (i % 2 == 0 ? ArtPalette.Gold : ArtPalette.GoldLight).WithAlpha(0.85f) * tint;
+            Color ray = (i % 2 == 0 ? Palette.Gold : Palette.GoldLight).WithAlpha(0.85f) * tint;
             float a = turn + i * 360f / rays;
             var tip1 = ArtMath.Rotate(new Vector2(0f, 150f), a - 7f);
             var tip2 = ArtMath.Rotate(new Vector2(0f, 150f), a + 7f);
@@ -93,7 +78,7 @@ public static class ComboBannerPainter
 
     private static void paintRibbon(ICanvas canvas, Color body, Color tint)
     {
-        Color dark = Color.Lerp(body, ArtPalette.Plum, 0.45f) * tint;
+        Color dark = Color.Lerp(body, Palette.Plum, 0.45f) * tint;
         canvas.FillTriangle(new Vector2(-330f, 30f), new Vector2(-420f, -10f), new Vector2(-330f, -70f), dark);
         canvas.FillTriangle(new Vector2(-420f, -10f), new Vector2(-380f, -80f), new Vector2(-330f, -70f), dark);
         canvas.FillTriangle(new Vector2(330f, 30f), new Vector2(420f, -10f), new Vector2(330f, -70f), dark);
@@ -111,9 +96,9 @@ public static class ComboBannerPainter
         var at = new Vector2(340f, 70f);
         canvas.PushTransform(Matrix3x2.CreateRotation(wobble * (MathF.PI / 180f), at));
         canvas.FillCircle(at, 64f, Color.White * tint);
-        canvas.FillCircle(at, 56f, ArtPalette.Gold * tint);
-        canvas.FillCircle(at + new Vector2(0f, 12f), 40f, ArtPalette.GoldLight.WithAlpha(0.6f) * tint);
-        canvas.Text(text, at + new Vector2(0f, -2f), 56f, ArtPalette.Plum * tint);
+        canvas.FillCircle(at, 56f, Palette.Gold * tint);
+        canvas.FillCircle(at + new Vector2(0f, 12f), 40f, Palette.GoldLight.WithAlpha(0.6f) * tint);
+        canvas.Text(text, at + new Vector2(0f, -2f), 56f, Palette.Plum * tint);
         canvas.PopTransform();
     }
 

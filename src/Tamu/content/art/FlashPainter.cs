@@ -24,8 +24,8 @@ public static class FlashPainter
         }
 
         float swell = 12f * ArtMath.OutCubic(p);
-        canvas.FillRoundedRect(new Rect(-swell, -120f - swell, 960f + 2f * swell, 120f + 2f * swell), 40f, ArtPalette.GoldLight.WithAlpha(0.75f * a) * tint);
-        canvas.FillRoundedRect(new Rect(0f, -116f, 960f, 112f), 30f, ArtPalette.Flash.WithAlpha(a) * tint);
+        canvas.FillRoundedRect(new Rect(-swell, -120f - swell, 960f + 2f * swell, 120f + 2f * swell), 40f, Palette.GoldLight.WithAlpha(0.75f * a) * tint);
+        canvas.FillRoundedRect(new Rect(0f, -116f, 960f, 112f), 30f, Palette.Flash.WithAlpha(a) * tint);
         float core = 60f * (1f - ArtMath.OutCubic(p));
         canvas.FillRoundedRect(new Rect(10f, -60f - core * 0.5f, 940f, core), core * 0.5f, Color.White.WithAlpha(a) * tint);
 
@@ -41,7 +41,7 @@ public static class FlashPainter
             float x = 40f + ArtMath.Hash01(i * 5 + 1) * 880f;
             float rise = (ArtMath.Hash01(i * 5 + 2) - 0.5f) * 2f;
             var at = new Vector2(x, -60f + rise * 70f * ArtMath.OutCubic(q));
-            Shapes.Sparkle(canvas, at, 16f * ArtMath.Bump(q), ArtPalette.Gold * tint);
+            Shapes.Sparkle(canvas, at, 16f * ArtMath.Bump(q), Palette.Gold * tint);
         }
     }
 }

@@ -24,11 +24,11 @@ public static class GameOverTextPainter
         Color c = tint.WithAlpha(tint.A * fade);
         float band = ArtMath.OutCubic(time / 0.3f);
         var ribbon = new Rect(-470f * band, -140f, 940f * band, 280f);
-        canvas.FillRoundedRect(ribbon.Inflate(10f), 80f, ArtPalette.Cream * c);
-        canvas.FillRoundedRect(ribbon, 70f, ArtPalette.GiftDark * c);
+        canvas.FillRoundedRect(ribbon.Inflate(10f), 80f, Palette.Cream * c);
+        canvas.FillRoundedRect(ribbon, 70f, Palette.GiftDark * c);
         canvas.FillRoundedRect(new Rect(ribbon.X + 30f, 40f, MathF.Max(0f, ribbon.Width - 60f), 80f), 40f, Color.White.WithAlpha(0.15f) * c);
-        paintLine(canvas, FirstLine, new Vector2(0f, 58f), ArtMath.Progress(time, 0.15f, 0.55f), ArtPalette.Cream, c);
-        paintLine(canvas, SecondLine, new Vector2(0f, -62f), ArtMath.Progress(time, 0.35f, 0.75f), ArtPalette.GoldLight, c);
+        paintLine(canvas, FirstLine, new Vector2(0f, 58f), ArtMath.Progress(time, 0.15f, 0.55f), Palette.Cream, c);
+        paintLine(canvas, SecondLine, new Vector2(0f, -62f), ArtMath.Progress(time, 0.35f, 0.75f), Palette.GoldLight, c);
     }
 
     private static void paintLine(ICanvas canvas, string text, Vector2 at, float progress, Color colour, Color tint)
@@ -40,7 +40,7 @@ public static class GameOverTextPainter
 
         float drop = 90f * (1f - ArtMath.OutBack(progress, 2.4f));
         var position = at + new Vector2(0f, drop);
-        canvas.Text(text, position + new Vector2(0f, -6f), 120f, ArtPalette.Ink.WithAlpha(0.6f * progress) * tint);
+        canvas.Text(text, position + new Vector2(0f, -6f), 120f, Palette.Ink.WithAlpha(0.6f * progress) * tint);
         canvas.Text(text, position, 120f, colour.WithAlpha(progress) * tint);
     }
 }

@@ -17,7 +17,7 @@ public static class GlowPainter
             return;
         }
 
-        Color hot = ArtPalette.Warning * tint;
+        Color hot = Palette.Warning * tint;
         float band = MathF.Min(440f, rect.Height * 0.36f);
         canvas.VerticalGradient(new Rect(rect.X, rect.YMax - band, rect.Width, band), hot.WithAlpha(0f), hot.WithAlpha(0.5f * hot.A));
 

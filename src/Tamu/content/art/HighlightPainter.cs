@@ -11,7 +11,7 @@ public static class HighlightPainter
     {
         canvas.FillRoundedRect(rect.Inflate(-4f), 22f, Color.White.WithAlpha(0.14f) * tint);
         canvas.StrokeRoundedRect(rect.Inflate(-4f), 22f, 4f, Color.White.WithAlpha(0.45f) * tint);
-        Color chevron = ArtPalette.GoldLight.WithAlpha(0.9f) * tint;
+        Color chevron = Palette.GoldLight.WithAlpha(0.9f) * tint;
         float cx = rect.Center.X;
         paintChevron(canvas, new Vector2(cx, rect.Y + 22f), 1f, chevron);
         paintChevron(canvas, new Vector2(cx, rect.YMax - 22f), -1f, chevron);

@@ -40,7 +40,7 @@ public static class MascotPainter
         for (int i = 0; i < 18; i++)
         {
             float r = (13f - i * 0.17f) * (0.85f + 0.15f * pose.Puff * pose.Puff);
-            Color c = i >= 14 ? ArtPalette.CatOrangeDark : ArtPalette.CatOrange;
+            Color c = i >= 14 ? Palette.CatOrangeDark : Palette.CatOrange;
             canvas.FillCircle(at, r, c * tint);
             at += ArtMath.Rotate(new Vector2(7.5f, 0f), angle);
             angle += 5.5f * pose.TailCurl;
@@ -49,9 +49,9 @@ public static class MascotPainter
 
     private static void paintBody(ICanvas canvas, in MascotPose pose, Color tint)
     {
-        Color orange = ArtPalette.CatOrange * tint;
-        Color cream = ArtPalette.CatCream * tint;
-        Color stripe = ArtPalette.CatOrangeDark * tint;
+        Color orange = Palette.CatOrange * tint;
+        Color cream = Palette.CatCream * tint;
+        Color stripe = Palette.CatOrangeDark * tint;
         float puff = pose.Puff;
 
         canvas.FillEllipse(new Vector2(-52f, 14f), new Vector2(30f, 14f), orange);
@@ -78,8 +78,8 @@ public static class MascotPainter
     private static void paintPaw(ICanvas canvas, Vector2 at, float tilt, Color tint)
     {
         canvas.PushTransform(Matrix3x2.CreateRotation(tilt * (MathF.PI / 180f), at));
-        canvas.FillEllipse(at, new Vector2(21f, 14f), ArtPalette.CatCream * tint);
-        Color toe = ArtPalette.CatOrangeDark.WithAlpha(0.55f) * tint;
+        canvas.FillEllipse(at, new Vector2(21f, 14f), Palette.CatCream * tint);
+        Color toe = Palette.CatOrangeDark.WithAlpha(0.55f) * tint;
         canvas.Line(at + new Vector2(-7f, -2f), at + new Vector2(-7f, 8f), 2.5f, toe);
         canvas.Line(at + new Vector2(7f, -2f), at + new Vector2(7f, 8f), 2.5f, toe);
         canvas.PopTransform();
@@ -87,8 +87,8 @@ public static class MascotPainter
 
     private static void paintHead(ICanvas canvas, in MascotPose pose, Color tint)
     {
-        Color orange = ArtPalette.CatOrange * tint;
-        Color stripe = ArtPalette.CatOrangeDark * tint;
+        Color orange = Palette.CatOrange * tint;
+        Color stripe = Palette.CatOrangeDark * tint;
         paintEar(canvas, -1f, pose.EarDroop, tint);
         paintEar(canvas, 1f, pose.EarDroop, tint);
 
@@ -99,11 +99,11 @@ public static class MascotPainter
         canvas.Line(new Vector2(0f, 262f), new Vector2(0f, 242f), 6f, stripe);
         canvas.Line(new Vector2(16f, 258f), new Vector2(12f, 240f), 6f, stripe);
 
-        canvas.FillEllipse(new Vector2(0f, 162f), new Vector2(34f, 21f), ArtPalette.CatCream * tint);
-        canvas.FillEllipse(new Vector2(-58f, 170f), new Vector2(13f, 7f), ArtPalette.Blush * tint);
-        canvas.FillEllipse(new Vector2(58f, 170f), new Vector2(13f, 7f), ArtPalette.Blush * tint);
+        canvas.FillEllipse(new Vector2(0f, 162f), new Vector2(34f, 21f), Palette.CatCream * tint);
+        canvas.FillEllipse(new Vector2(-58f, 170f), new Vector2(13f, 7f), Palette.Blush * tint);
+        canvas.FillEllipse(new Vector2(58f, 170f), new Vector2(13f, 7f), Palette.Blush * tint);
         paintEyes(canvas, pose, tint);
-        canvas.FillTriangle(new Vector2(-7f, 178f), new Vector2(7f, 178f), new Vector2(0f, 170f), ArtPalette.CatPink * tint);
+        canvas.FillTriangle(new Vector2(-7f, 178f), new Vector2(7f, 178f), new Vector2(0f, 170f), Palette.CatPink * tint);
         paintMouth(canvas, pose.Mood, tint);
         paintWhiskers(canvas, tint);
     }
@@ -112,14 +112,14 @@ public static class MascotPainter
     {
         var pivot = new Vector2(55f * side, 236f);
         canvas.PushTransform(Matrix3x2.CreateRotation(-side * droop * 50f * (MathF.PI / 180f), pivot));
-        canvas.FillTriangle(new Vector2(84f * side, 218f), new Vector2(26f * side, 252f), new Vector2(76f * side, 288f), ArtPalette.CatOrange * tint);
-        canvas.FillTriangle(new Vector2(72f * side, 230f), new Vector2(42f * side, 248f), new Vector2(70f * side, 272f), ArtPalette.CatPink * tint);
+        canvas.FillTriangle(new Vector2(84f * side, 218f), new Vector2(26f * side, 252f), new Vector2(76f * side, 288f), Palette.CatOrange * tint);
+        canvas.FillTriangle(new Vector2(72f * side, 230f), new Vector2(42f * side, 248f), new Vector2(70f * side, 272f), Palette.CatPink * tint);
         canvas.PopTransform();
     }
 
     private static void paintEyes(ICanvas canvas, in MascotPose pose, Color tint)
     {
-        Color ink = ArtPalette.Ink * tint;
+        Color ink = Palette.Ink * tint;
         Color white = Color.White * tint;
         for (int s = -1; s <= 1; s += 2)
         {
@@ -159,12 +159,12 @@ public static class MascotPainter
 
     private static void paintMouth(ICanvas canvas, MascotMood mood, Color tint)
     {
-        Color ink = ArtPalette.Ink * tint;
+        Color ink = Palette.Ink * tint;
         switch (mood)
         {
             case MascotMood.Happy:
                 canvas.FillSector(new Vector2(0f, 167f), 12f, 180f, 360f, ink);
-                canvas.FillSector(new Vector2(0f, 161f), 6f, 180f, 360f, ArtPalette.CatPink * tint);
+                canvas.FillSector(new Vector2(0f, 161f), 6f, 180f, 360f, Palette.CatPink * tint);
                 break;
             case MascotMood.Worried:
                 canvas.Arc(new Vector2(-6f, 160f), 6f, 20f, 160f, 3.5f, ink);
@@ -185,7 +185,7 @@ public static class MascotPainter
 
     private static void paintWhiskers(ICanvas canvas, Color tint)
     {
-        Color whisker = ArtPalette.Ink.WithAlpha(0.7f) * tint;
+        Color whisker = Palette.Ink.WithAlpha(0.7f) * tint;
         for (int s = -1; s <= 1; s += 2)
         {
             canvas.Line(new Vector2(38f * s, 170f), new Vector2(92f * s, 182f), 2.2f, whisker);
@@ -202,27 +202,27 @@ public static class MascotPainter
             {
                 float q = ArtMath.Clamp01(pose.Hearts * 1.3f - i * 0.3f);
                 float size = 22f * ArtMath.Bump(q);
-                Shapes.Heart(canvas, new Vector2(78f + 24f * i, 226f + 50f * q), size, ArtPalette.CatPink.WithAlpha(1f - q * 0.6f) * tint);
+                Shapes.Heart(canvas, new Vector2(78f + 24f * i, 226f + 50f * q), size, Palette.CatPink.WithAlpha(1f - q * 0.6f) * tint);
             }
         }
 
         if (pose.Sweat > 0f)
         {
             float fall = pose.Sweat;
-            Shapes.Drop(canvas, new Vector2(86f, 244f - 34f * fall), 7f, ArtPalette.Tear.WithAlpha(ArtMath.Bump(fall)) * tint);
+            Shapes.Drop(canvas, new Vector2(86f, 244f - 34f * fall), 7f, Palette.Tear.WithAlpha(ArtMath.Bump(fall)) * tint);
         }
 
         if (pose.Tear > 0f)
         {
             float t = pose.Tear;
-            Color tear = ArtPalette.Tear.WithAlpha(ArtMath.Bump(t)) * tint;
+            Color tear = Palette.Tear.WithAlpha(ArtMath.Bump(t)) * tint;
             Shapes.Drop(canvas, new Vector2(-36f, 180f - 36f * t - pose.HeadDrop), 5.5f, tear);
             Shapes.Drop(canvas, new Vector2(36f, 176f - 30f * t - pose.HeadDrop), 5f, tear);
         }
 
         if (pose.Fright > 0f)
         {
-            Color mark = ArtPalette.Warning * tint;
+            Color mark = Palette.Warning * tint;
             float s = pose.Fright;
             canvas.FillRoundedRect(new Rect(112f - 5f * s, 250f, 10f * s, 36f * s), 5f * s, mark);
             canvas.FillCircle(new Vector2(112f, 240f), 5.5f * s, mark);

@@ -25,12 +25,6 @@ public readonly record struct MascotPose(
     float Tear,
     float Fright)
 {
-    public const string Idle = "anim_idle";
-    public const string Cute1 = "anim_action_cute1";
-    public const string Cute2 = "anim_action_cute2";
-    public const string Fear = "fear_action";
-    public const string SadIdle = "sad_idle";
-
     public const float IdleSeconds = 2.0f;
     public const float Cute1Seconds = 1.6f;
     public const float Cute2Seconds = 1.0f;
@@ -39,10 +33,10 @@ public readonly record struct MascotPose(
 
     public static MascotPose For(string? clip, float time) => clip switch
     {
-        Cute1 => CuteWave(time),
-        Cute2 => Nervous(time),
-        Fear => Startled(time),
-        SadIdle => Gloomy(time),
+        C.ClipNames.Mascot.Cute1 => CuteWave(time),
+        C.ClipNames.Mascot.Cute2 => Nervous(time),
+        C.ClipNames.Mascot.Fear => Startled(time),
+        C.ClipNames.Mascot.SadIdle => Gloomy(time),
         _ => Calm(time),
     };
 

@@ -22,8 +22,8 @@ public static class StrikePainter
         }
 
         float flicker = (0.65f + 0.35f * ArtMath.Hash01(frame)) * fade;
-        canvas.StrokeRoundedRect(new Rect(0f, 0f, w, 120f), 32f, 5f, ArtPalette.BoltEdge.WithAlpha(0.8f * flicker) * tint);
-        canvas.StrokeRoundedRect(new Rect(2f, 2f, w - 4f, 116f), 30f, 7f, ArtPalette.BoltLight.WithAlpha(flicker) * tint);
+        canvas.StrokeRoundedRect(new Rect(0f, 0f, w, 120f), 32f, 5f, Palette.BoltEdge.WithAlpha(0.8f * flicker) * tint);
+        canvas.StrokeRoundedRect(new Rect(2f, 2f, w - 4f, 116f), 30f, 7f, Palette.BoltLight.WithAlpha(flicker) * tint);
         canvas.StrokeRoundedRect(new Rect(6f, 6f, w - 12f, 108f), 26f, 3f, Color.White.WithAlpha(flicker) * tint);
 
         Color spark = Color.White.WithAlpha(fade) * tint;

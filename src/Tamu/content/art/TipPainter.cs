@@ -12,10 +12,10 @@ public static class TipPainter
     public static void PaintCard(ICanvas canvas, Rect area, Color tint)
     {
         var card = Rect.FromCenter(area.Center, CardSize);
-        canvas.FillRoundedRect(new Rect(card.X, card.Y - 14f, card.Width, card.Height), 60f, ArtPalette.Plum.WithAlpha(0.45f) * tint);
-        canvas.FillRoundedRect(card.Inflate(10f), 68f, ArtPalette.Gold * tint);
-        canvas.FillRoundedRect(card, 60f, ArtPalette.Cream * tint);
-        paintPaw(canvas, new Vector2(card.Max.X - 90f, card.Max.Y - 90f), ArtPalette.CatOrange.WithAlpha(0.55f) * tint);
+        canvas.FillRoundedRect(new Rect(card.X, card.Y - 14f, card.Width, card.Height), 60f, Palette.Plum.WithAlpha(0.45f) * tint);
+        canvas.FillRoundedRect(card.Inflate(10f), 68f, Palette.Gold * tint);
+        canvas.FillRoundedRect(card, 60f, Palette.Cream * tint);
+        paintPaw(canvas, new Vector2(card.Max.X - 90f, card.Max.Y - 90f), Palette.CatOrange.WithAlpha(0.55f) * tint);
     }
 
     private static void paintPaw(ICanvas canvas, Vector2 centre, Color colour)

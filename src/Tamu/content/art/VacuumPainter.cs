@@ -47,10 +47,10 @@ public static class VacuumPainter
 
     private static void paintNozzle(ICanvas canvas, in VacuumPose pose, Color tint)
     {
-        Color nozzle = ArtPalette.VacuumNozzle * tint;
-        Color ridge = ArtPalette.VacuumRidge * tint;
+        Color nozzle = Palette.VacuumNozzle * tint;
+        Color ridge = Palette.VacuumRidge * tint;
         float open = pose.Sucking ? 1.05f : 1f;
-        canvas.FillRoundedRect(new Rect(-48f, 80f, 96f, 40f), 12f, ArtPalette.VacuumRidge * tint);
+        canvas.FillRoundedRect(new Rect(-48f, 80f, 96f, 40f), 12f, Palette.VacuumRidge * tint);
         Span<Vector2> funnel = stackalloc Vector2[4];
         funnel[0] = new Vector2(-172f * open, 14f);
         funnel[1] = new Vector2(172f * open, 14f);
@@ -65,9 +65,9 @@ public static class VacuumPainter
             canvas.Line(new Vector2(-half + 6f, y), new Vector2(half - 6f, y), 4f, ridge);
         }
 
-        canvas.FillRoundedRect(new Rect(-188f * open, 0f, 376f * open, 28f), 14f, ArtPalette.VacuumDark * tint);
+        canvas.FillRoundedRect(new Rect(-188f * open, 0f, 376f * open, 28f), 14f, Palette.VacuumDark * tint);
         canvas.FillEllipse(new Vector2(0f, 13f), new Vector2(170f * open, 7f), new Color(0.08f, 0.05f, 0.1f) * tint);
-        canvas.FillRoundedRect(new Rect(-150f, 19f, 70f, 5f), 2.5f, ArtPalette.VacuumLight * tint);
+        canvas.FillRoundedRect(new Rect(-150f, 19f, 70f, 5f), 2.5f, Palette.VacuumLight * tint);
     }
 
     private static void paintFans(ICanvas canvas, in VacuumPose pose, Color tint)
@@ -75,37 +75,37 @@ public static class VacuumPainter
         for (int s = -1; s <= 1; s += 2)
         {
             var hub = new Vector2(152f * s, 196f);
-            canvas.FillCircle(hub, 30f, ArtPalette.VacuumDark * tint);
-            canvas.FillCircle(hub, 24f, ArtPalette.VacuumLight * tint);
+            canvas.FillCircle(hub, 30f, Palette.VacuumDark * tint);
+            canvas.FillCircle(hub, 24f, Palette.VacuumLight * tint);
             for (int b = 0; b < 3; b++)
             {
                 var tip = ArtMath.Rotate(new Vector2(19f, 0f), pose.FanAngle * s + b * 120f);
-                canvas.Line(hub, hub + tip, 7f, ArtPalette.VacuumDark * tint);
+                canvas.Line(hub, hub + tip, 7f, Palette.VacuumDark * tint);
             }
 
-            canvas.FillCircle(hub, 5f, ArtPalette.Plum * tint);
+            canvas.FillCircle(hub, 5f, Palette.Plum * tint);
         }
     }
 
     private static void paintBody(ICanvas canvas, in VacuumPose pose, Color tint)
     {
-        canvas.FillRoundedRect(new Rect(-60f, 84f, 120f, 36f), 12f, ArtPalette.VacuumDark * tint);
-        canvas.FillRoundedRect(new Rect(-148f, 98f, 296f, 196f), 76f, ArtPalette.VacuumDark * tint);
-        canvas.FillRoundedRect(new Rect(-148f, 106f, 296f, 190f), 76f, ArtPalette.VacuumBody * tint);
-        canvas.FillRoundedRect(new Rect(-112f, 246f, 224f, 38f), 19f, ArtPalette.VacuumLight.WithAlpha(0.8f) * tint);
-        canvas.FillCircle(new Vector2(-96f, 268f), 7f, ArtPalette.Shine * tint);
+        canvas.FillRoundedRect(new Rect(-60f, 84f, 120f, 36f), 12f, Palette.VacuumDark * tint);
+        canvas.FillRoundedRect(new Rect(-148f, 98f, 296f, 196f), 76f, Palette.VacuumDark * tint);
+        canvas.FillRoundedRect(new Rect(-148f, 106f, 296f, 190f), 76f, Palette.VacuumBody * tint);
+        canvas.FillRoundedRect(new Rect(-112f, 246f, 224f, 38f), 19f, Palette.VacuumLight.WithAlpha(0.8f) * tint);
+        canvas.FillCircle(new Vector2(-96f, 268f), 7f, Palette.Shine * tint);
 
-        canvas.Line(new Vector2(0f, 294f), new Vector2(0f, 318f), 6f, ArtPalette.VacuumNozzle * tint);
+        canvas.Line(new Vector2(0f, 294f), new Vector2(0f, 318f), 6f, Palette.VacuumNozzle * tint);
         float bulb = pose.Bulb;
-        canvas.FillCircle(new Vector2(0f, 326f), 16f, ArtPalette.Gold.WithAlpha(0.35f * bulb) * tint);
-        canvas.FillCircle(new Vector2(0f, 326f), 10f, Color.Lerp(ArtPalette.RibbonDark, ArtPalette.GoldLight, bulb) * tint);
+        canvas.FillCircle(new Vector2(0f, 326f), 16f, Palette.Gold.WithAlpha(0.35f * bulb) * tint);
+        canvas.FillCircle(new Vector2(0f, 326f), 10f, Color.Lerp(Palette.RibbonDark, Palette.GoldLight, bulb) * tint);
     }
 
     private static void paintFace(ICanvas canvas, in VacuumPose pose, Color tint)
     {
-        canvas.FillRoundedRect(new Rect(-92f, 148f, 184f, 96f), 40f, ArtPalette.VacuumScreen * tint);
-        Color eyes = ArtPalette.VacuumEyes * tint;
-        Color cheek = ArtPalette.Blush * tint;
+        canvas.FillRoundedRect(new Rect(-92f, 148f, 184f, 96f), 40f, Palette.VacuumScreen * tint);
+        Color eyes = Palette.VacuumEyes * tint;
+        Color cheek = Palette.Blush * tint;
         float puff = pose.Sucking ? 1.35f : 1f;
         canvas.FillEllipse(new Vector2(-64f, 172f), new Vector2(14f * puff, 8f * puff), cheek);
         canvas.FillEllipse(new Vector2(64f, 172f), new Vector2(14f * puff, 8f * puff), cheek);

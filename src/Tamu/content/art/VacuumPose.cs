@@ -5,14 +5,11 @@ namespace Tamu.Content.Art;
 /// <summary>The vacuum at one moment: humming along when idle, rattling and gulping air when it sucks.</summary>
 public readonly record struct VacuumPose(Vector2 Offset, float Squash, float FanAngle, float EyeOpen, bool Sucking, float Stream, float Bulb)
 {
-    public const string Idle = "anim_idle";
-    public const string Suck = "anim_suck";
-
     public const float IdleSeconds = 1.6f;
     public const float SuckSeconds = 0.4f;
 
     public static VacuumPose For(string? clip, float time) =>
-        clip == Suck ? Gulping(time) : Humming(time);
+        clip == C.ClipNames.Vacuum.Suck ? Gulping(time) : Humming(time);
 
     public static VacuumPose Humming(float time)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 using Tamu.Gameplay;
@@ -15,12 +16,12 @@ public sealed class BoardBackdrop : Drawable
     {
         var a = ctx.Alpha;
         var r = Node.LocalRect;
-        canvas.FillRoundedRect(r.Inflate(Rim + 6), 40, GameplayPalette.Ink.WithAlpha(0.18f * a));
-        canvas.FillRoundedRect(r.Inflate(Rim), 34, GameplayPalette.PlumRim.WithAlpha(a));
-        canvas.FillRoundedRect(r, 22, GameplayPalette.Plum.WithAlpha(a));
-        canvas.VerticalGradient(new Rect(r.X, r.YMax - 60, r.Width, 60), GameplayPalette.Plum.WithAlpha(0), GameplayPalette.PlumDeep.WithAlpha(0.8f * a));
-        canvas.VerticalGradient(new Rect(r.X, r.Y, r.Width, 40), GameplayPalette.PlumDeep.WithAlpha(0.6f * a), GameplayPalette.Plum.WithAlpha(0));
-        var line = GameplayPalette.PlumLine.WithAlpha(a);
+        canvas.FillRoundedRect(r.Inflate(Rim + 6), 40, Palette.Ink.WithAlpha(0.18f * a));
+        canvas.FillRoundedRect(r.Inflate(Rim), 34, Palette.BoardRim.WithAlpha(a));
+        canvas.FillRoundedRect(r, 22, Palette.Board.WithAlpha(a));
+        canvas.VerticalGradient(new Rect(r.X, r.YMax - 60, r.Width, 60), Palette.Board.WithAlpha(0), Palette.BoardDeep.WithAlpha(0.8f * a));
+        canvas.VerticalGradient(new Rect(r.X, r.Y, r.Width, 40), Palette.BoardDeep.WithAlpha(0.6f * a), Palette.Board.WithAlpha(0));
+        var line = Palette.BoardLine.WithAlpha(a);
         for (var c = 1; c < C.GameplayConfig.Columns; c++)
         {
             var x = r.X + c * Cell;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
@@ -16,9 +17,9 @@ public sealed class CreamBackdrop : Drawable
     public override void Draw(ICanvas canvas, in DrawContext ctx)
     {
         var r = Node.LocalRect;
-        canvas.VerticalGradient(r, GameplayPalette.CreamDeep.WithAlpha(ctx.Alpha), GameplayPalette.Cream.WithAlpha(ctx.Alpha));
+        canvas.VerticalGradient(r, Palette.BackdropDeep.WithAlpha(ctx.Alpha), Palette.Backdrop.WithAlpha(ctx.Alpha));
         canvas.RadialGradient(r.Center + new Vector2(0, 300), 900, Color.White.WithAlpha(0.35f * ctx.Alpha), Color.White.WithAlpha(0));
-        var dot = GameplayPalette.Dot.WithAlpha(ctx.Alpha);
+        var dot = Palette.BackdropDot.WithAlpha(ctx.Alpha);
         foreach (var p in Paws)
         {
             var at = p + r.Min;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamu.Content.Art;
 using Tamu.Engine;
 using Tamu.Engine.UI;
 
@@ -12,13 +13,13 @@ public static class GameplayHeader
     public static Labels Build(Node root)
     {
         var header = new Node("Header", root) { Pivot = Vector2.Zero, Size = new Vector2(1080, 200), LocalPosition = new Vector2(0, 1720) };
-        var best = badge(header, "Best", new Vector2(150, 110), GameplayPalette.Peach);
-        var level = badge(header, "Level", new Vector2(930, 110), GameplayPalette.Gold);
+        var best = badge(header, "Best", new Vector2(150, 110), Palette.BestBadge);
+        var level = badge(header, "Level", new Vector2(930, 110), Palette.LevelBadge);
 
         var scoreNode = new Node("Score", header) { Size = new Vector2(420, 140), LocalPosition = new Vector2(540, 105) };
         var score = scoreNode.Add<Label>();
         score.FontSize = 110;
-        score.Color = GameplayPalette.Ink;
+        score.Color = Palette.Text;
         score.RaycastTarget = false;
         score.Text = "0";
         return new Labels(score, best, level);
@@ -36,14 +37,14 @@ public static class GameplayHeader
         var captionLabel = caption.Add<Label>();
         captionLabel.Text = title.ToUpperInvariant();
         captionLabel.FontSize = 30;
-        captionLabel.Color = GameplayPalette.InkSoft;
+        captionLabel.Color = Palette.TextSoft;
         captionLabel.RaycastTarget = false;
 
         var value = new Node("Value", node) { Size = new Vector2(200, 70), LocalPosition = new Vector2(0, -16) };
         var label = value.Add<Label>();
         label.Text = "0";
         label.FontSize = 58;
-        label.Color = GameplayPalette.Ink;
+        label.Color = Palette.Text;
         label.RaycastTarget = false;
         return label;
     }

@@ -56,7 +56,7 @@ public static class GameplayScene
         tamu.Bind(tamuArt.Get<ClipAnimation>()!);
 
         var nextRow = buildPreviewStrip(root);
-        var effects = GameplayEffects.Build(root, board, blockZone);
+        var effects = EffectLayer.Build(root, board, blockZone).Controller;
         var labels = GameplayHeader.Build(root);
 
         var controllerNode = new Node("GameController", root);
@@ -72,7 +72,7 @@ public static class GameplayScene
         controller.Highlight = highlight;
         controller.TutorialController = controllerNode.Add<TutorialController>();
         controller._mcAnim = tamu;
-        controller.TipController = buildTipOverlay(root);
+        controller.TipController = TipOverlay.Create(root);
 
         var screen = controllerNode.Add<StandInGameplayScreen>();
         screen.GameController = controller;
@@ -102,15 +102,6 @@ public static class GameplayScene
         throw new InvalidOperationException();
     }
 
-    /// <summary>The one-time tip, over everything else on the canvas and hidden until a game shows it.</summary>
-    private static TipController buildTipOverlay(Node root)
-    {
-        var tip = ArtFactory.CreateTipOverlay(root);
-        tip.Init();
-        tip.Node.SetActive(false);
-        return tip;
-    }
-
     private static NextLoadRow buildPreviewStrip(Node root)
     {
         var strip = new Node("NextLoadRow", root)
@@ -119,7 +110,7 @@ public static class GameplayScene
             LocalPosition = new Vector2(BoardOrigin.X + BoardSize.X / 2, BoardOrigin.Y - 40),
         };
         var back = strip.Add<Image>();
-        back.Color = GameplayPalette.PreviewStrip;
+        back.Color = Palette.PreviewStrip;
         back.CornerRadius = 20;
         back.RaycastTarget = false;
 
@@ -129,7 +120,7 @@ public static class GameplayScene
         {
             var bar = new Node("Bar", parent);
             var image = bar.Add<Image>();
-            image.Color = GameplayPalette.PreviewBar;
+            image.Color = Palette.PreviewBar;
             image.CornerRadius = 10;
             image.RaycastTarget = false;
             return bar;

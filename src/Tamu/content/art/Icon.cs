@@ -1,0 +1,11 @@
+namespace Tamu.Content.Art;
+
+/// <summary>The glyphs an icon button can wear.</summary>
+public enum Icon
+{
+    Play,
+    Pause,
+    Replay,
+    Home,
+    Close,
+}
