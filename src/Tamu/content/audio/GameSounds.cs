@@ -30,13 +30,16 @@ public static class GameSounds
         bell(2960f, 0.12f, 0.28f).Gain(0.2f),
     ], new Echo(0.09f, 0.3f, 0.25f));
 
-    /// <summary>The other "wew": higher and quicker, ending on a small chime.</summary>
+    /// <summary>
+    /// The other "wew": higher and quicker, ending on a small chime. The game plays it at not
+    /// even a third of the first one's volume, so it is made as full as the headroom allows.
+    /// </summary>
     public static readonly SoundRecipe CompleteRow2 = new(C.AudioIds.Sound.CompleteRows[1], 0.5f,
     [
-        Tone.Sine(880f, 1960f, 1660f).Gliding(0.65f).For(0.3f).Envelope(0.008f, 5f, 0.12f).Fm(1f, 0.9f, 6f).Vibrato(11f, 0.2f),
+        Tone.Sine(880f, 1960f, 1660f).Gliding(0.65f).For(0.32f).Envelope(0.008f, 2.5f, 0.12f).Fm(1f, 0.9f, 6f).Vibrato(11f, 0.2f),
         bell(2640f, 0.1f, 0.3f).Gain(0.35f),
         Tone.Noise(23).Bandpass(1.5f, 2500f, 7000f).For(0.16f).Envelope(0.01f, 10f, 0.08f).Gain(0.12f),
-    ], new Echo(0.08f, 0.3f, 0.25f));
+    ], new Echo(0.08f, 0.3f, 0.25f), Peak: 0.88f);
 
     /// <summary>Four bells running up the scale for a combo.</summary>
     public static readonly SoundRecipe Combo = new(C.AudioIds.Sound.Combo, 0.85f,
@@ -50,13 +53,13 @@ public static class GameSounds
 
     /// <summary>
     /// The vacuum's breath: a swish of noise whose pitch rises as it pulls, with a little
-    /// whistle, soft enough to hear at every new row.
+    /// whistle. It comes with every new row, so it stays soft and leaves the clears to shine.
     /// </summary>
     public static readonly SoundRecipe SuckUpBlock = new(C.AudioIds.Sound.SuckUpBlock, 0.36f,
     [
         Tone.Noise(41).Bandpass(2.5f, 350f, 1400f, 3600f).For(0.34f).Envelope(0.16f, 0f, 0.08f),
         Tone.Sine(260f, 880f).For(0.3f).Envelope(0.12f, 0f, 0.07f).Gain(0.2f),
-    ], Peak: 0.6f);
+    ], Peak: 0.35f);
 
     /// <summary>A lightning block fires: a crackle of sparks over a falling zap.</summary>
     public static readonly SoundRecipe StartLightning = new(C.AudioIds.Sound.StartLightning, 0.6f,
@@ -78,12 +81,12 @@ public static class GameSounds
         bell(NoteNames.Hz("C7"), 0.5f, 0.6f).Gain(0.35f),
     ], new Echo(0.13f, 0.3f, 0.2f));
 
-    /// <summary>A twinkle as an extra-move star lands.</summary>
+    /// <summary>A twinkle as an extra-move star lands; two land almost together, so each is kept small.</summary>
     public static readonly SoundRecipe PlusMoveEnd = new(C.AudioIds.Sound.PlusMoveEnd, 0.3f,
     [
         bell(1760f, 0f, 0.28f),
         bell(2637f, 0.03f, 0.25f).Gain(0.5f),
-    ], Peak: 0.65f);
+    ], Peak: 0.45f);
 
     /// <summary>First beat of the countdown: a marimba note with a soft thump under it.</summary>
     public static readonly SoundRecipe Begin1 = new(C.AudioIds.Sound.Begin_1, 0.45f, beat(NoteNames.Hz("C5")));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tamu.Content.Audio;
 
 /// <summary>
@@ -52,6 +54,7 @@ public static class Synth
         return quantize(echoed);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void addTone(Tone tone, float[] mix, int sampleRate, bool wrap)
     {
         var voice = new ToneVoice(tone, sampleRate);
@@ -73,6 +76,7 @@ public static class Synth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] withEcho(float[] dry, Echo echo, int sampleRate, bool wrap)
     {
         var delay = SampleCount(echo.Delay, sampleRate);

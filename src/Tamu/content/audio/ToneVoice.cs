@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tamu.Content.Audio;
 
 /// <summary>One tone being rendered: its oscillator, noise, filter and envelope, a sample at a time.</summary>
@@ -37,6 +39,9 @@ internal sealed class ToneVoice
 
     public int Count { get; }
 
+    // Rendering runs once, at start-up, before the runtime would have warmed these loops up:
+    // they are compiled fully optimised from their first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next()
     {
         var i = _index++;
@@ -57,6 +62,7 @@ internal sealed class ToneVoice
         return sample * envelope * _tone.Volume;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float source(float t, float u)
     {
         switch (_tone.Wave)
