@@ -21,7 +21,7 @@ public static class BackgroundMusic
             "C5 . A4 . F4 G4 A4 . | D5 . C5 . A4 . F4 . | G4 A4 Bb4 . D5 . Bb4 . | C5 - - - E4 . G4 . | " +
             "C5 . A4 . F4 G4 A4 C5 | D5 . F5 . E5 . D5 . | Bb4 A4 G4 . E4 . G4 . | F4 - - - . . . . | " +
             "D5 . F5 . A5 . F5 . | E5 . C5 . A4 . C5 . | D5 . Bb4 . G4 A4 Bb4 . | C5 . E5 . G5 - E5 . | " +
-            "F5 . E5 . C5 . A4 . | D5 . C5 . A4 . F4 . | G4 A4 Bb4 . C5 . E4 . | F4 - - . . . . ."),
+            "F5 . E5 . C5 . A4 . | D5 . C5 . A4 . F4 . | G4 A4 Bb4 . C5 . E4 . | F4 - - . A4 . G4 ."),
         new MusicPart("pads", Pad, 4f, 0.3f,
             "F3+A3+C4+E4 | D3+F3+A3+C4 | G3+Bb3+D4+F4 | E3+G3+Bb3+C4 | " +
             "F3+A3+C4+E4 | D3+F3+A3+C4 | G3+Bb3+D4+F4 | F3+A3+C4 | " +
@@ -31,11 +31,11 @@ public static class BackgroundMusic
             "F2 . C3 . | D2 . A2 . | G2 . D3 . | C2 . G2 . | " +
             "F2 . C3 . | D2 . A2 . | G2 . C2 . | F2 . C3 . | " +
             "Bb2 . F2 . | A2 . E2 . | G2 . D3 . | C2 . G2 . | " +
-            "F2 . C3 . | D2 . A2 . | G2 . C2 . | F2 . . ."),
+            "F2 . C3 . | D2 . A2 . | G2 . C2 . | F2 . C3 ."),
         new MusicPart("shaker", Shaker, 0.5f, 0f,
             ". x . x . x . x | . x . x . x . x | . x . x . x . x | . x . x . x . x | " +
             ". x . x . x . x | . x . x . x . x | . x . x . x . x | . x . x . x . x | " +
             ". x . x . x . x | . x . x . x . x | . x . x . x . x | . x . x . x . x | " +
-            ". x . x . x . x | . x . x . x . x | . x . x . x . x | . x . . . . . ."),
+            ". x . x . x . x | . x . x . x . x | . x . x . x . x | . x . x . x . x"),
     ], new Echo(0.375f, 0.3f, 0.22f), Peak: 0.85f);
 }

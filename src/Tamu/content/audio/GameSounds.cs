@@ -32,12 +32,14 @@ public static class GameSounds
 
     /// <summary>
     /// The other "wew": higher and quicker, ending on a small chime. The game plays it at not
-    /// even a third of the first one's volume, so it is made as full as the headroom allows.
+    /// even a third of the first one's volume, so it is made as full as the headroom allows:
+    /// a rounded square, loud for its peak, mellowed by a filter.
     /// </summary>
     public static readonly SoundRecipe CompleteRow2 = new(C.AudioIds.Sound.CompleteRows[1], 0.5f,
     [
-        Tone.Sine(880f, 1960f, 1660f).Gliding(0.65f).For(0.32f).Envelope(0.008f, 2.5f, 0.12f).Fm(1f, 0.9f, 6f).Vibrato(11f, 0.2f),
-        bell(2640f, 0.1f, 0.3f).Gain(0.35f),
+        Tone.SoftSquare(880f, 1960f, 1660f).Gliding(0.65f).For(0.34f).Envelope(0.008f, 2f, 0.12f).Vibrato(11f, 0.2f)
+            .Lowpass(2600f, 5200f, 3600f),
+        bell(2640f, 0.12f, 0.3f).Gain(0.3f),
         Tone.Noise(23).Bandpass(1.5f, 2500f, 7000f).For(0.16f).Envelope(0.01f, 10f, 0.08f).Gain(0.12f),
     ], new Echo(0.08f, 0.3f, 0.25f), Peak: 0.88f);
 
@@ -59,7 +61,7 @@ public static class GameSounds
     [
         Tone.Noise(41).Bandpass(2.5f, 350f, 1400f, 3600f).For(0.34f).Envelope(0.16f, 0f, 0.08f),
         Tone.Sine(260f, 880f).For(0.3f).Envelope(0.12f, 0f, 0.07f).Gain(0.2f),
-    ], Peak: 0.35f);
+    ], Peak: 0.25f);
 
     /// <summary>A lightning block fires: a crackle of sparks over a falling zap.</summary>
     public static readonly SoundRecipe StartLightning = new(C.AudioIds.Sound.StartLightning, 0.6f,

@@ -10,6 +10,7 @@ public static class Synth
 {
     private const float FadeInSeconds = 0.001f;
     private const float FadeOutSeconds = 0.004f;
+    private const float LoopSeamSeconds = 0.06f;
     private const float QuietestEcho = 0.002f;
     private const int MostEchoes = 32;
 
@@ -31,7 +32,9 @@ public static class Synth
 
     /// <summary>
     /// Renders a tune as a circle: a note or echo that rings past the end is heard at the start,
-    /// so the last sample leads into the first as smoothly as any two neighbours.
+    /// so the last sample leads into the first as smoothly as any two neighbours. The tune
+    /// begins a moment after the loop point, and the sound dips to silence through that moment,
+    /// so the first play starts from nothing and each round passes the seam in a short breath.
     /// </summary>
     public static float[] Render(MusicRecipe recipe, int sampleRate)
     {
@@ -45,12 +48,15 @@ public static class Synth
 
             foreach (var tone in Score.Tones(part, recipe.SecondsPerBeat))
             {
-                addTone(tone, mix, sampleRate, wrap: true);
+                addTone(tone.At(tone.Start + LoopSeamSeconds), mix, sampleRate, wrap: true);
             }
         }
 
         var echoed = recipe.Echo is { } echo ? withEcho(mix, echo, sampleRate, wrap: true) : mix;
         normalize(echoed, recipe.Peak);
+        var seam = SampleCount(LoopSeamSeconds, sampleRate);
+        fade(echoed, seam, fromStart: true);
+        fade(echoed, seam, fromStart: false);
         return quantize(echoed);
     }
 
