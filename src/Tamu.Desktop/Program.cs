@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tamu.App;
+using Tamu.Content.Audio;
 using Tamu.Engine;
 
 namespace Tamu.Desktop;
@@ -60,6 +61,8 @@ public static class Program
             var world = new World();
             Preferences.Open(dataDirectory);
             PersistenceBootstrap.Start();
+            GameAudio.Start(dataDirectory);
+            G.AudioPlayer.PlayLoopBackgroundMusic(C.AudioIds.Music.BgMusic);
             return DesktopApp.Run(options, world, sceneName);
         }
         catch (Exception e)

@@ -13,7 +13,11 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = GameplayScene.SceneName;
 
-    public static void RegisterAll() => GameContent.RegisterAll();
+    public static void RegisterAll()
+    {
+        GameContent.RegisterAll();
+        Tamu.Content.Audio.SoundBoardScene.Register();
+    }
 
     /// <summary>
     /// The registered scene a command-line name means: the exact name, or the same letters

@@ -10,6 +10,13 @@ namespace Tamu.Desktop;
 /// </summary>
 internal sealed class RaylibAudio : IDisposable
 {
+    /// <summary>
+    /// Half of a music stream's double buffer, in frames (about 0.17 s at 48 kHz). The frame
+    /// loop refills the stream, so a frame that stalls for longer than this would leave a gap
+    /// in the music; Raylib's default is a thirtieth of a second.
+    /// </summary>
+    private const int StreamBufferFrames = 8192;
+
     private readonly RaylibAudioBackend _backend = new();
 
     private RaylibAudio() => AudioBackend.Current = _backend;
@@ -23,6 +30,7 @@ internal sealed class RaylibAudio : IDisposable
             return null;
         }
 
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudio();
     }
 

@@ -4,14 +4,15 @@ using Tamu.Engine.Audio;
 namespace Tamu.Desktop;
 
 /// <summary>
-/// Plays the game's clips on the sound device. Each clip becomes one Raylib sound the first time
-/// it plays; each voice is an alias of it, so the same sound can overlap itself with its own
-/// volume. A looping voice that has run out is started again in <see cref="Update"/>, which
-/// leaves at most one frame of silence at the loop point.
+/// Plays the game's clips on the sound device. A clip played once becomes a Raylib sound the
+/// first time it plays, and each play an alias of it, so the same sound can overlap itself
+/// with its own volume. A clip played looping (the music) is streamed, so it comes round
+/// without a gap.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, RaylibWav> _wavs = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, RaylibVoice> _voices = new();
     private readonly List<int> _ended = new();
     private int _lastHandle;
@@ -25,10 +26,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return handle;
         }
 
-        var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(alias);
-        _voices[handle] = new RaylibVoice(alias, clip.Length, loop);
+        volume = Math.Clamp(volume, 0f, 1f);
+        _voices[handle] = loop ? new RaylibStreamVoice(WavOf(clip), volume) : new RaylibSoundVoice(SoundOf(clip), clip.Length, volume);
         return handle;
     }
 
@@ -36,25 +35,23 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_voices.Remove(voice, out var playing))
         {
-            Release(playing);
+            playing.Dispose();
         }
     }
 
     public void Pause(int voice)
     {
-        if (_voices.TryGetValue(voice, out var playing) && !playing.IsPaused)
+        if (_voices.TryGetValue(voice, out var playing))
         {
-            playing.IsPaused = true;
-            Raylib.PauseSound(playing.Alias);
+            playing.Pause();
         }
     }
 
     public void Resume(int voice)
     {
-        if (_voices.TryGetValue(voice, out var playing) && playing.IsPaused)
+        if (_voices.TryGetValue(voice, out var playing))
         {
-            playing.IsPaused = false;
-            Raylib.ResumeSound(playing.Alias);
+            playing.Resume();
         }
     }
 
@@ -62,7 +59,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_voices.TryGetValue(voice, out var playing))
         {
-            Raylib.SetSoundVolume(playing.Alias, Math.Clamp(volume, 0f, 1f));
+            playing.SetVolume(Math.Clamp(volume, 0f, 1f));
         }
     }
 
@@ -82,14 +79,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var (handle, voice) in _voices)
         {
-            var sounding = Raylib.IsSoundPlaying(voice.Alias);
-            if (!voice.Advance(realDeltaSeconds, sounding))
+            if (!voice.Update(realDeltaSeconds))
             {
                 _ended.Add(handle);
-            }
-            else if (voice.Loop && !sounding && !voice.IsPaused)
-            {
-                Raylib.PlaySound(voice.Alias);
             }
         }
 
@@ -105,7 +97,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var voice in _voices.Values)
         {
-            Release(voice);
+            voice.Dispose();
         }
 
         _voices.Clear();
@@ -115,12 +107,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _sounds.Clear();
-    }
+        foreach (var wav in _wavs.Values)
+        {
+            wav.Dispose();
+        }
 
-    private static void Release(RaylibVoice voice)
-    {
-        Raylib.StopSound(voice.Alias);
-        Raylib.UnloadSoundAlias(voice.Alias);
+        _wavs.Clear();
     }
 
     /// <summary>Raylib copies the samples into its own buffer, so the clip's array is only pinned for the call.</summary>
@@ -145,5 +137,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         return sound;
+    }
+
+    private RaylibWav WavOf(AudioClip clip)
+    {
+        if (!_wavs.TryGetValue(clip, out var wav))
+        {
+            wav = new RaylibWav(clip);
+            _wavs[clip] = wav;
+        }
+
+        return wav;
     }
 }

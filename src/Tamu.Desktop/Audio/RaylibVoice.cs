@@ -1,47 +1,41 @@
-using Raylib_cs;
-
 namespace Tamu.Desktop;
 
-/// <summary>One playing copy of a clip: a Raylib sound alias with its own volume and pause state.</summary>
-internal sealed class RaylibVoice
+/// <summary>One playing copy of a clip on the device, with its own volume and pause state.</summary>
+internal abstract class RaylibVoice : IDisposable
 {
-    public RaylibVoice(Sound alias, float length, bool loop)
+    public bool IsPaused { get; private set; }
+
+    public abstract bool Loop { get; set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public abstract float Position { get; }
+
+    public void Pause()
     {
-        Alias = alias;
-        Length = length;
-        Loop = loop;
+        if (!IsPaused)
+        {
+            IsPaused = true;
+            PauseOnDevice();
+        }
     }
 
-    public Sound Alias { get; }
-
-    public float Length { get; }
-
-    public bool Loop { get; set; }
-
-    public bool IsPaused { get; set; }
-
-    /// <summary>Seconds into the clip, counted by the frame loop so it is known without asking the mixer.</summary>
-    public float Position { get; private set; }
-
-    /// <summary>Moves the position on; false once a clip played once has run out.</summary>
-    public bool Advance(float seconds, bool stillSounding)
+    public void Resume()
     {
         if (IsPaused)
         {
-            return true;
+            IsPaused = false;
+            ResumeOnDevice();
         }
-
-        Position += seconds;
-        if (Loop)
-        {
-            if (Position >= Length && Length > 0f)
-            {
-                Position %= Length;
-            }
-
-            return true;
-        }
-
-        return stillSounding || Position < Length;
     }
+
+    public abstract void SetVolume(float volume);
+
+    /// <summary>The frame's turn: keeps the voice fed; false once it has run out.</summary>
+    public abstract bool Update(float realDeltaSeconds);
+
+    public abstract void Dispose();
+
+    protected abstract void PauseOnDevice();
+
+    protected abstract void ResumeOnDevice();
 }

@@ -1,0 +1,9 @@
+namespace Tamu.Content.Audio;
+
+public enum FilterKind
+{
+    None,
+    Lowpass,
+    Bandpass,
+    Highpass,
+}
