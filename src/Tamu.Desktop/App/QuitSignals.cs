@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Tamu.Engine;
 
 namespace Tamu.Desktop;
 
@@ -41,13 +40,6 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (context.Signal == PosixSignal.SIGHUP)
-        {
-            // The terminal is gone: a line written to it would fail, and the quit with it. The
-            // log file still gets every line.
-            Log.WriteToConsole = false;
-        }
-
         long now = Environment.TickCount64;
         long first = Interlocked.CompareExchange(ref _firstRequestAt, now, NotRequested);
         context.Cancel = first == NotRequested || now - first < PatienceMilliseconds;

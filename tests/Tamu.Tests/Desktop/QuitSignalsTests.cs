@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Tamu.Desktop;
-using Tamu.Engine;
 
 namespace Tamu.Tests.Desktop;
 
@@ -20,29 +19,19 @@ public sealed class QuitSignalsTests
     [InlineData(GameProcess.Quit)]
     public void A_quit_signal_asks_for_the_quit_and_the_same_signal_again_is_held_back(int signal)
     {
-        bool console = Log.WriteToConsole;
         int seen = 0;
-        try
-        {
-            using var signals = new QuitSignals();
-            // Raw signal numbers are taken as they are; this one only counts what arrives.
-            using var witness = PosixSignalRegistration.Create((PosixSignal)signal, _ => Interlocked.Increment(ref seen));
-            Log.WriteToConsole = true;
+        using var signals = new QuitSignals();
+        // Raw signal numbers are taken as they are; this one only counts what arrives.
+        using var witness = PosixSignalRegistration.Create((PosixSignal)signal, _ => Interlocked.Increment(ref seen));
 
+        GameProcess.Signal(Environment.ProcessId, signal);
+        Assert.True(SpinWait.SpinUntil(() => signals.Requested && Volatile.Read(ref seen) == 1, Limit), "the first signal asked for no quit");
+        for (int times = 2; times <= 3; times++)
+        {
             GameProcess.Signal(Environment.ProcessId, signal);
-            Assert.True(SpinWait.SpinUntil(() => signals.Requested && Volatile.Read(ref seen) == 1, Limit), "the first signal asked for no quit");
-            for (int times = 2; times <= 3; times++)
-            {
-                GameProcess.Signal(Environment.ProcessId, signal);
-                Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref seen) == times, Limit), "the repeated signal never arrived");
-            }
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref seen) == times, Limit), "the repeated signal never arrived");
+        }
 
-            Assert.True(signals.Requested);
-            Assert.Equal(signal != GameProcess.Hangup, Log.WriteToConsole);
-        }
-        finally
-        {
-            Log.WriteToConsole = console;
-        }
+        Assert.True(signals.Requested);
     }
 }
