@@ -12,18 +12,18 @@ public sealed class SettingsFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Theory]
+    [SpecialFilesTheory]
     [InlineData("folder", "it is a folder")]
     [InlineData("dangling link", "it is a symbolic link to nothing")]
     [InlineData("fifo", "it is a special file (a FIFO, a socket or a device)")]
-    [InlineData("unreadable", "permission denied")]
-    public void A_settings_file_that_cannot_be_read_stops_the_start_with_one_line(string kind, string why)
-    {
-        if (kind == "unreadable" && SpecialFiles.UnreadableUnavailableReason is not null)
-        {
-            return;
-        }
+    public void A_settings_file_that_cannot_be_read_stops_the_start_with_one_line(string kind, string why) => startWithSettings(kind, why);
 
+    [SpecialFilesTheory(NeedsRoot = true)]
+    [InlineData(SpecialFiles.Unreadable, "permission denied")]
+    public void A_settings_file_the_player_may_not_read_stops_the_start_with_one_line(string kind, string why) => startWithSettings(kind, why);
+
+    private void startWithSettings(string kind, string why)
+    {
         string game = _folder.File("game");
         Directory.CreateDirectory(game);
         GameProcess.CopyGameTo(game);
@@ -34,7 +34,7 @@ public sealed class SettingsFileTests : IDisposable
         }
 
         var environment = new Dictionary<string, string?> { ["TAMU_PERSISTENCE_PASS"] = null, ["DISPLAY"] = null };
-        using var process = GameProcess.Start(["--data-dir", _folder.File("data")], environment, game, game, asNobody: kind == "unreadable");
+        using var process = GameProcess.Start(["--data-dir", _folder.File("data")], environment, game, game, asNobody: kind == SpecialFiles.Unreadable);
         int code = process.WaitForExit();
 
         Assert.Equal(1, code);

@@ -12,8 +12,11 @@ public static class SpecialFiles
     private const int NobodyId = 65534;
     private const int Root = 0;
 
-    /// <summary>The kinds of thing <see cref="Make"/> puts in a file's place.</summary>
-    public static readonly string[] Kinds = ["folder", "dangling link", "fifo", "unreadable"];
+    /// <summary>The kinds of thing <see cref="Make"/> puts in a file's place that any user can make.</summary>
+    public static readonly string[] Kinds = ["folder", "dangling link", "fifo"];
+
+    /// <summary>The kind that needs root to make: a file this user may not read.</summary>
+    public const string Unreadable = "unreadable";
 
     /// <summary>Why files cannot be made unreadable here (reading as another user needs Linux and root), or null.</summary>
     public static string? UnreadableUnavailableReason =>
@@ -40,7 +43,7 @@ public static class SpecialFiles
                 }
 
                 break;
-            case "unreadable":
+            case Unreadable:
                 File.WriteAllBytes(path, content);
                 if (!OperatingSystem.IsWindows())
                 {

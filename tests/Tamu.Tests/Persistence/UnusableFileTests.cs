@@ -20,12 +20,24 @@ public sealed class UnusableFileTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    public static TheoryData<string, string> Cases()
+    public static TheoryData<string, string> Cases() => casesOf(SpecialFiles.Kinds);
+
+    public static TheoryData<string, string> UnreadableCases() => casesOf([SpecialFiles.Unreadable]);
+
+    [SpecialFilesTheory]
+    [MemberData(nameof(Cases))]
+    public void The_game_starts_on_a_record_in_memory_and_leaves_the_thing_in_its_place_alone(string file, string kind) => startAndPlay(file, kind);
+
+    [SpecialFilesTheory(NeedsRoot = true)]
+    [MemberData(nameof(UnreadableCases))]
+    public void The_game_starts_on_a_record_in_memory_and_leaves_a_file_it_may_not_read_alone(string file, string kind) => startAndPlay(file, kind);
+
+    private static TheoryData<string, string> casesOf(string[] kinds)
     {
         var cases = new TheoryData<string, string>();
         foreach (string file in new[] { "profile", "saved game", "preferences" })
         {
-            foreach (string kind in SpecialFiles.Kinds)
+            foreach (string kind in kinds)
             {
                 cases.Add(file, kind);
             }
@@ -34,15 +46,8 @@ public sealed class UnusableFileTests : IDisposable
         return cases;
     }
 
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void The_game_starts_on_a_record_in_memory_and_leaves_the_thing_in_its_place_alone(string file, string kind)
+    private void startAndPlay(string file, string kind)
     {
-        if (kind == "unreadable" && SpecialFiles.UnreadableUnavailableReason is not null)
-        {
-            return;
-        }
-
         string path = _world.File(file switch
         {
             "profile" => C.FilePaths.ProfileFileName,
@@ -80,7 +85,7 @@ public sealed class UnusableFileTests : IDisposable
         {
             try
             {
-                if (kind == "unreadable")
+                if (kind == SpecialFiles.Unreadable)
                 {
                     SpecialFiles.AsNobody(start);
                 }
