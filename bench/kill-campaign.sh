@@ -7,8 +7,9 @@
 #
 #   unreadable files        records or preferences that no longer read, or were set aside (expect 0)
 #   lost to a signal        a way out that should save, after which the game in progress is gone (expect 0)
-#   lost to kill -9         the game in progress gone after a SIGKILL; each run says how long after the
-#                           resume (the first write of the run) the kill came
+#   lost to kill -9         the game in progress gone after a SIGKILL, told apart by when the kill came:
+#                           after the resumed turn had saved the game back (expect 0), or how long
+#                           after the resume (the run's first write, which clears the saved game)
 #
 # No player touches the game, so it plays on from the resumed game only as far as that turn
 # settles: "lost" means the saved game is gone or is not the seeded one or its continuation (its
@@ -29,7 +30,7 @@ while [[ $# -gt 0 ]]; do
     --seed) seed=$2; shift 2 ;;
     --no-build) build=0; shift ;;
     --keep) keep=1; shift ;;
-    -h|--help) sed -n '2,23p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print; next } NR > 1 { exit }' "$0"; exit 0 ;;
     *[!0-9]*) echo "kill-campaign: unknown argument '$1' (try --help)" >&2; exit 2 ;;
     *) runs=$1; shift ;;
   esac
@@ -156,10 +157,11 @@ def one_run(index, folder):
         game = spawn([GAME, "--data-dir", folder], stdin=subprocess.DEVNULL, stdout=log, stderr=subprocess.STDOUT,
                      env=env, start_new_session=True)
     begun = time.monotonic()
-    resumed_at = None
+    writes, inode = [], seeded_inode
     while time.monotonic() - begun < moment and game.poll() is None:
-        if resumed_at is None and os.path.exists(saved_game) and os.stat(saved_game).st_ino != seeded_inode:
-            resumed_at = time.monotonic() - begun
+        if os.path.exists(saved_game) and os.stat(saved_game).st_ino != inode:
+            inode = os.stat(saved_game).st_ino
+            writes.append(round(time.monotonic() - begun, 3))
         if master is not None:
             try:
                 log.write(os.read(master, 65536))
@@ -201,7 +203,7 @@ def one_run(index, folder):
     unreadable = [name for name in ("profile", "savedGame", "prefs") if str(found[name]).startswith("unreadable")]
     result = {
         "run": index, "way": way, "should": should, "moment": round(struck_at, 3),
-        "resumedAt": None if resumed_at is None else round(resumed_at, 3),
+        "writes": writes, "resumedAt": writes[0] if writes else None,
         "endedBefore": ended_before, "exitCode": code, "hung": hung,
         "unreadable": unreadable, "damaged": found["damaged"], "lost": not found["gameKept"],
         "found": found,
@@ -266,13 +268,23 @@ print(f"unreadable files:     {unreadable}")
 print(f"lost to a signal:     {len(lost_to_signal)} of {len(saves)} runs that should save")
 for r in lost_to_signal:
     print(f"    run {r['run']}: {r['way']} at {r['moment']} s, exit {r['exitCode']}, found {r['found']}")
-resumed_kills = [r for r in kills if r["resumedAt"] is not None]
+# The first write of a run is the resume clearing the game from the disk; with a save at each
+# settled turn, the second is the resumed turn saving it back. A kill between the two takes the
+# turn in progress with it; a kill after the second should take nothing.
+settles = [r["writes"][1] - r["writes"][0] for r in results if len(r["writes"]) > 1]
 print(f"lost to kill -9:      {len(lost_to_kill)} of {len(kills)} kills "
-      f"({len(resumed_kills)} came after the game had resumed, {len(kills) - len(resumed_kills)} before)")
-gaps = [r["moment"] - r["resumedAt"] for r in lost_to_kill if r["resumedAt"] is not None]
+      f"({sum(r['resumedAt'] is not None for r in kills)} came after the game's first write was seen)")
+if settles:
+    print(f"    the resumed turn saved the game back {statistics.median(settles):.3f} s after the resume (median of {len(settles)} runs)")
+else:
+    print("    no run saw the resumed turn save the game back: nothing writes it between the resume and the quit")
+after_turn_save = [r for r in lost_to_kill if len(r["writes"]) > 1]
+# A kill that found no write of its own came between the game's first write and the next look.
+gaps = sorted(r["moment"] - r["resumedAt"] if r["resumedAt"] is not None else 0.0 for r in lost_to_kill)
+print(f"    lost after the resumed turn had saved it back: {len(after_turn_save)}")
 if gaps:
-    print(f"    killed {min(gaps):.3f} to {max(gaps):.3f} s after the resume (median {statistics.median(gaps):.3f} s)")
-print(f"    lost when killed before the resume: {sum(r['resumedAt'] is None for r in lost_to_kill)}")
+    print(f"    lost ones were killed {gaps[0]:.3f} to {gaps[-1]:.3f} s after the resume: "
+          f"{sum(g <= 0.1 for g in gaps)} within 0.1 s, {sum(0.1 < g <= 1 for g in gaps)} within 1 s, {sum(g > 1 for g in gaps)} later")
 print(f"hung:                 {len(hung)}")
 print(f"details:              {os.path.join(work, 'runs.jsonl')}")
 failed = unreadable or lost_to_signal or hung
