@@ -123,9 +123,7 @@ def start_display():
             if os.path.exists(f"/tmp/.X11-unix/X{number}"):
                 return server, f":{number}"
             time.sleep(0.01)
-        server.kill()
-        server.wait()
-        forget(server)
+        stop_display(server)
     raise RuntimeError("no X server could be started")
 
 
@@ -134,6 +132,35 @@ def stop(process):
         process.kill()
     process.wait()
     forget(process)
+
+
+# A server asked to end removes its lock and socket itself.
+def stop_display(server):
+    if server.poll() is None:
+        server.terminate()
+        try:
+            server.wait(timeout=5)
+        except subprocess.TimeoutExpired:
+            server.kill()
+    stop(server)
+
+
+# A killed server leaves its lock and socket behind, which would keep its display number taken
+# for good; they go at once, while no other server can have claimed the number.
+def crash_display(server, display):
+    pid = server.pid
+    server.kill()
+    server.wait()
+    number = display[1:]
+    try:
+        with open(f"/tmp/.X{number}-lock") as lock:
+            ours = lock.read().strip() == str(pid)
+    except FileNotFoundError:
+        ours = False
+    if ours:
+        for leftover in (f"/tmp/.X11-unix/X{number}", f"/tmp/.X{number}-lock"):
+            if os.path.exists(leftover):
+                os.remove(leftover)
 
 
 def one_run(index, folder):
@@ -182,7 +209,7 @@ def one_run(index, folder):
             time.sleep(second)
             game.send_signal(signal.SIGTERM)
         elif way == "the X server killed":
-            server.kill()
+            crash_display(server, display)
         elif way == "the terminal closed":
             os.close(master)
             master = None
@@ -195,7 +222,7 @@ def one_run(index, folder):
     except subprocess.TimeoutExpired:
         code, hung = None, True
     stop(game)
-    stop(server)
+    stop_display(server)
     if master is not None:
         os.close(master)
     log.close()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tamu.Tests.Desktop;
 
@@ -14,10 +15,12 @@ public sealed class VirtualDisplay : IDisposable
     private static int _nextNumber = 300 + (Environment.ProcessId % 300) * 10;
 
     private readonly Process _server;
+    private readonly int _number;
 
     private VirtualDisplay(Process server, int number)
     {
         _server = server;
+        _number = number;
         Name = $":{number}";
     }
 
@@ -54,24 +57,47 @@ public sealed class VirtualDisplay : IDisposable
                 return new VirtualDisplay(server, number);
             }
 
+            if (!server.HasExited)
+            {
+                GameProcess.Signal(server.Id, GameProcess.Terminate);
+                server.WaitForExit();
+            }
+
             server.Dispose();
         }
 
         throw new InvalidOperationException("no virtual X server could be started");
     }
 
-    /// <summary>Ends the X server the way a crashed display ends: every window on it loses its connection.</summary>
+    /// <summary>
+    /// Ends the X server the way a crashed display ends: every window on it loses its connection.
+    /// A killed server leaves its lock and socket behind, which would keep its number taken for
+    /// good; they go at once, while no other server can have claimed the number.
+    /// </summary>
     public void Crash()
     {
+        int id = _server.Id;
         _server.Kill();
         _server.WaitForExit();
+        string lockFile = $"/tmp/.X{_number}-lock";
+        if (File.Exists(lockFile) && File.ReadAllText(lockFile).Trim() == id.ToString(CultureInfo.InvariantCulture))
+        {
+            File.Delete($"{SocketFolder}/X{_number}");
+            File.Delete(lockFile);
+        }
     }
 
+    /// <summary>Asks the server to end, which removes its lock and socket itself.</summary>
     public void Dispose()
     {
         if (!_server.HasExited)
         {
-            _server.Kill();
+            GameProcess.Signal(_server.Id, GameProcess.Terminate);
+            if (!_server.WaitForExit(ReadyLimit))
+            {
+                _server.Kill();
+            }
+
             _server.WaitForExit();
         }
 
