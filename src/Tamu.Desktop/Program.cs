@@ -42,9 +42,16 @@ public static class Program
             return ExitCodes.Failure;
         }
 
-        if (!TryOpenDataDirectory(options.DataDirectory, out var dataDirectory))
+        if (!TryOpenDataDirectory(options.DataDirectory, out var dataDirectory, out var refusal))
         {
-            return ExitCodes.Failure;
+            return refusal;
+        }
+
+        using var folderLock = DataFolderLock.TryTake(dataDirectory);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Tamu.Desktop: another copy of the game is using the data folder {dataDirectory}; close it, or give this one its own folder with --data-dir.");
+            return ExitCodes.DataFolderInUse;
         }
 
         using var logFile = LogFile.Open(dataDirectory);
@@ -87,7 +94,8 @@ public static class Program
         }
     }
 
-    private static bool TryOpenDataDirectory(string? requested, out string directory)
+    /// <summary>A folder the player chose that cannot be used is a bad argument; one the system gave is a failed start.</summary>
+    private static bool TryOpenDataDirectory(string? requested, out string directory, out int refusal)
     {
         try
         {
@@ -97,12 +105,21 @@ public static class Program
             }
 
             directory = AppPaths.PersistentDataPath;
+            refusal = ExitCodes.Success;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (DataDirectoryException e)
         {
-            Console.Error.WriteLine($"Tamu.Desktop: the data directory cannot be used: {e.Message}");
+            Console.Error.WriteLine($"Tamu.Desktop: {e.Message}.");
             directory = string.Empty;
+            refusal = e.ChosenByPlayer ? ExitCodes.BadArguments : ExitCodes.Failure;
+            return false;
+        }
+        catch (ArgumentException)
+        {
+            Console.Error.WriteLine($"Tamu.Desktop: --data-dir '{requested}' is not a path. Try --help.");
+            directory = string.Empty;
+            refusal = ExitCodes.BadArguments;
             return false;
         }
     }

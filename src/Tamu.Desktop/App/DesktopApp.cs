@@ -6,7 +6,8 @@ namespace Tamu.Desktop;
 /// <summary>
 /// One run of the game in a window: the frame loop around <see cref="World.Step"/>, the
 /// application notifications (minimize → pause, focus) and the single quit path that every way
-/// out (window close, SIGTERM, Ctrl+C, the frame limit, the game's own quit) goes through.
+/// out (window close, SIGTERM, SIGHUP, SIGQUIT, Ctrl+C, a lost display, the frame limit, the
+/// game's own quit) goes through.
 /// </summary>
 internal sealed class DesktopApp
 {
@@ -47,6 +48,7 @@ internal sealed class DesktopApp
         ConnectClipboard();
 
         var app = new DesktopApp(options, world, window, new RaylibCanvas(font, textures));
+        LostDisplay.Watch(app.QuitWorld);
         SceneLoader.Load(sceneName);
         try
         {

@@ -50,7 +50,15 @@ internal sealed class LogFile : IDisposable
         Log.Sink -= Write;
         lock (_gate)
         {
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // A full disk refuses the last buffered lines; they were on the console already,
+                // and the game has saved by now. Nothing here may turn a clean exit into an abort.
+            }
         }
     }
 

@@ -3,14 +3,19 @@ using System.Runtime.InteropServices;
 namespace Tamu.Desktop;
 
 /// <summary>
-/// Turns SIGTERM and Ctrl+C into a quit request that the frame loop honours, so the game saves
-/// and says goodbye the same way as when the window is closed. A second signal, sent while the
-/// first is still being honoured, ends the process the default way.
+/// Turns SIGTERM, Ctrl+C (SIGINT), a closed terminal (SIGHUP) and Ctrl+\ (SIGQUIT) into a quit
+/// request that the frame loop honours, so the game saves and says goodbye the same way as when
+/// the window is closed. A repeated signal while that quit runs is held back, so it cannot cut
+/// the save short; only one that comes long after the first, when the game is plainly stuck,
+/// ends the process the default way.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
+    private const long PatienceMilliseconds = 10_000;
+    private const long NotRequested = long.MinValue;
+
     private readonly PosixSignalRegistration[] _registrations;
-    private volatile bool _requested;
+    private long _firstRequestAt = NotRequested;
 
     public QuitSignals()
     {
@@ -18,10 +23,12 @@ internal sealed class QuitSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal),
         ];
     }
 
-    public bool Requested => _requested;
+    public bool Requested => Interlocked.Read(ref _firstRequestAt) != NotRequested;
 
     public void Dispose()
     {
@@ -33,7 +40,8 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        context.Cancel = !_requested;
-        _requested = true;
+        long now = Environment.TickCount64;
+        long first = Interlocked.CompareExchange(ref _firstRequestAt, now, NotRequested);
+        context.Cancel = first == NotRequested || now - first < PatienceMilliseconds;
     }
 }

@@ -20,7 +20,15 @@ public static class Log
         if (WriteToConsole)
         {
             var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-            writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            try
+            {
+                writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            }
+            catch (IOException)
+            {
+                // The console is gone (its terminal was closed): a line that cannot be shown must
+                // not stop the game, least of all on its way out. The sinks still get it.
+            }
         }
         Sink?.Invoke(level, message);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Tamu.Engine;
@@ -30,26 +29,45 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="FormatException"/> when any part of it is not what <see cref="Write"/> makes.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] content)
+    /// <summary>
+    /// Reads what can be read of a file: every entry of the right kind, in its section, whose value
+    /// was written out whole. Anything else (a value of another kind, an unknown section, text after
+    /// a cut-off point) is left out and makes <paramref name="whole"/> false, so the caller can keep
+    /// the file aside without losing the good entries with it.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(byte[] content, out bool whole)
     {
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var reader = new Utf8JsonReader(content);
+        whole = true;
         try
         {
-            using var document = JsonDocument.Parse(content);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                throw new FormatException("The preference file does not hold a JSON object.");
+                whole = false;
+                return values;
             }
 
-            foreach (JsonProperty section in document.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                ReadSection(section, values);
+                string? section = TextOf(ref reader);
+                reader.Read();
+                if (reader.TokenType != JsonTokenType.StartObject || section is not (Ints or Floats or Texts))
+                {
+                    whole = false;
+                    reader.Skip();
+                    continue;
+                }
+
+                whole &= ReadSection(ref reader, section, values);
             }
+
+            // Only one object, and nothing after it.
+            whole &= reader.TokenType == JsonTokenType.EndObject && !reader.Read();
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or DecoderFallbackException)
+        catch (JsonException)
         {
-            throw new FormatException("The preference file is not valid JSON.", error);
+            whole = false;
         }
 
         return values;
@@ -87,38 +105,76 @@ internal static class PreferenceFile
         json.WriteEndObject();
     }
 
-    private static void ReadSection(JsonProperty section, Dictionary<string, PreferenceValue> values)
+    // An entry is taken only once the reader has moved past it, so a value cut off by the end of
+    // the file (a number that lost its last digits) is never taken for the whole one.
+    private static bool ReadSection(ref Utf8JsonReader reader, string section, Dictionary<string, PreferenceValue> values)
     {
-        if (section.Value.ValueKind != JsonValueKind.Object)
+        bool whole = true;
+        (string Key, PreferenceValue Value)? pending = null;
+        while (reader.Read())
         {
-            throw new FormatException($"The preference section '{section.Name}' is not an object.");
+            if (pending is { } entry)
+            {
+                values[entry.Key] = entry.Value;
+                pending = null;
+            }
+
+            if (reader.TokenType == JsonTokenType.EndObject)
+            {
+                return whole;
+            }
+
+            string? key = TextOf(ref reader);
+            reader.Read();
+            PreferenceValue? value = key is null ? null : ValueOf(ref reader, section);
+            if (value is { } good)
+            {
+                pending = (key!, good);
+            }
+            else
+            {
+                whole = false;
+                reader.Skip();
+            }
         }
 
-        foreach (JsonProperty entry in section.Value.EnumerateObject())
+        return false;
+    }
+
+    private static PreferenceValue? ValueOf(ref Utf8JsonReader reader, string section) => section switch
+    {
+        Ints when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int number) => PreferenceValue.Of(number),
+        Floats when ReadFloat(ref reader) is { } number => PreferenceValue.Of(number),
+        Texts when reader.TokenType == JsonTokenType.String && TextOf(ref reader) is { } text => PreferenceValue.Of(text),
+        _ => null,
+    };
+
+    private static string? TextOf(ref Utf8JsonReader reader)
+    {
+        try
         {
-            values[entry.Name] = section.Name switch
-            {
-                Ints when entry.Value.TryGetInt32(out int number) => PreferenceValue.Of(number),
-                Floats => PreferenceValue.Of(ReadFloat(entry.Value)),
-                Texts when entry.Value.ValueKind == JsonValueKind.String => PreferenceValue.Of(entry.Value.GetString()!),
-                _ => throw new FormatException($"The preference '{entry.Name}' in '{section.Name}' has a value of the wrong kind."),
-            };
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // Not valid UTF-8: this entry cannot be read, the others still can.
+            return null;
         }
     }
 
-    private static float ReadFloat(JsonElement element)
+    private static float? ReadFloat(ref Utf8JsonReader reader)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float number))
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float number))
         {
             return number;
         }
 
-        if (element.ValueKind == JsonValueKind.String
-            && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named))
+        if (reader.TokenType == JsonTokenType.String
+            && float.TryParse(TextOf(ref reader), NumberStyles.Float, CultureInfo.InvariantCulture, out float named))
         {
             return named;
         }
 
-        throw new FormatException("A float preference holds something that is not a number.");
+        return null;
     }
 }

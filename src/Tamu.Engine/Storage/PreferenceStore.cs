@@ -2,10 +2,11 @@ namespace Tamu.Engine;
 
 /// <summary>
 /// Int, float and text values by key, kept in memory and written to one JSON file on
-/// <see cref="Save"/>. Writing is atomic: the new content goes to a temporary file in the same
-/// folder, is flushed to disk and then renamed over the old file, so a crash at any moment leaves
-/// either the old file or the new one, never half of one. A file that cannot be read is kept
-/// aside under a new name, never deleted, and the store starts empty.
+/// <see cref="Save"/>. Writing is atomic (<see cref="AtomicFile"/>), so a crash at any moment
+/// leaves either the old file or the new one, never half of one. A file that is partly damaged
+/// gives up only its bad entries and is kept aside under a new name, never deleted. Where the
+/// file cannot be read at all (no permission, something other than a file in its place) or the
+/// folder cannot be written, the values live in memory for this run and the file is left alone.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -24,10 +25,13 @@ public sealed class PreferenceStore
     /// <summary>True while something changed since the last successful save.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>False when this run keeps the values in memory only; the reason was logged once when the store opened.</summary>
+    public bool KeepsFile { get; private set; } = true;
+
     /// <summary>Runs between writing the temporary file and renaming it; tests stop a save there as a crash would.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    private string TemporaryPath => FilePath + ".tmp";
+    private string Folder => Path.GetDirectoryName(FilePath)!;
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out PreferenceValue value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
@@ -69,14 +73,20 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Writes every value to the file. A failure (full disk, no permission) is logged and
-    /// returns false; the values stay in memory and the next save tries again.
+    /// returns false; the values stay in memory and the next save tries again. A store that does
+    /// not keep its file returns false without a word: it said why when it opened.
     /// </summary>
     public bool Save()
     {
+        if (!KeepsFile)
+        {
+            return false;
+        }
+
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            WriteAtomically(PreferenceFile.Write(_values));
+            Directory.CreateDirectory(Folder);
+            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_values), BeforeReplace);
             HasUnsavedChanges = false;
             return true;
         }
@@ -108,55 +118,75 @@ public sealed class PreferenceStore
         HasUnsavedChanges = true;
     }
 
-    private void WriteAtomically(byte[] content)
-    {
-        using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
-
-        BeforeReplace?.Invoke();
-        File.Move(TemporaryPath, FilePath, overwrite: true);
-    }
-
     private void Load()
     {
-        if (File.Exists(FilePath))
+        if (Directory.Exists(Folder) && !AtomicFile.CanWriteIn(Folder, out string? why))
         {
-            LoadMainFile();
+            KeepsFile = false;
+            StorageNotice.FolderCannotBeWritten(Folder, why);
         }
-        else if (File.Exists(TemporaryPath))
+
+        try
         {
-            LoadFinishedTemporaryFile();
+            switch (RegularFile.KindOf(FilePath))
+            {
+                case FileKind.Missing:
+                    LoadFinishedTemporaryFile();
+                    return;
+                case FileKind.Regular:
+                    LoadMainFile();
+                    break;
+                case var other:
+                    throw new NotARegularFileException(FilePath, other);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            KeepsFile = false;
+            StorageNotice.FileNotKept(FilePath, "the preferences", StorageNotice.ReasonOf(error));
+            return;
+        }
+
+        if (KeepsFile)
+        {
+            AtomicFile.RemoveLeftovers(FilePath);
         }
     }
 
     private void LoadMainFile()
     {
-        try
+        Dictionary<string, PreferenceValue> values = PreferenceFile.Read(RegularFile.ReadAllBytes(FilePath), out bool whole);
+        Adopt(values);
+        if (!whole)
         {
-            Adopt(PreferenceFile.Read(File.ReadAllBytes(FilePath)));
-        }
-        catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException)
-        {
-            string keptAs = KeepAside();
-            Log.Warning($"Preferences in {FilePath} could not be read ({error.Message}); kept as {keptAs}, starting empty.");
+            KeepDamagedFileAside(values.Count);
         }
     }
 
     // A save that stopped between the write and the rename, on a system whose rename removed the
-    // old name first, leaves only the temporary file: if it reads whole, it is the newest state.
+    // old name first, leaves only a temporary file: the newest one that reads whole is the newest
+    // state. It stays on the disk until the next save has put the file itself in place.
     private void LoadFinishedTemporaryFile()
     {
-        try
+        foreach (string leftover in AtomicFile.Leftovers(FilePath))
         {
-            Adopt(PreferenceFile.Read(File.ReadAllBytes(TemporaryPath)));
-            HasUnsavedChanges = true;
-        }
-        catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"An unfinished preference save in {TemporaryPath} was ignored: {error.Message}");
+            try
+            {
+                Dictionary<string, PreferenceValue> values = PreferenceFile.Read(RegularFile.ReadAllBytes(leftover), out bool whole);
+                if (whole)
+                {
+                    Adopt(values);
+                    HasUnsavedChanges = true;
+                    return;
+                }
+
+                Log.Warning($"An unfinished preference save in {leftover} was ignored: it does not read whole.");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"An unfinished preference save in {leftover} was ignored: {error.Message}");
+            }
         }
     }
 
@@ -168,24 +198,31 @@ public sealed class PreferenceStore
         }
     }
 
-    private string KeepAside()
+    // The good entries are written back at once: until then they would live only in the file
+    // that was just moved aside.
+    private void KeepDamagedFileAside(int entriesKept)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = $"{FilePath}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target); n++)
+        if (!KeepsFile)
         {
-            target = $"{FilePath}.damaged-{stamp}-{n}";
+            Log.Warning($"Preferences in {FilePath} are partly damaged; {entriesKept} entries were read and the file stays as it is.");
+            return;
         }
 
         try
         {
-            File.Move(FilePath, target);
-            return target;
+            string keptAs = SetAside.Move(FilePath, DateTime.UtcNow);
+            Log.Warning($"Preferences in {FilePath} were partly unreadable: {entriesKept} entries were kept and the rest dropped; the file is kept as {keptAs}.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The unreadable preference file {FilePath} could not be moved aside: {error.Message}");
-            return FilePath;
+            Log.Error($"The damaged preference file {FilePath} could not be moved aside: {error.Message}");
+            return;
+        }
+
+        if (entriesKept > 0)
+        {
+            HasUnsavedChanges = true;
+            Save();
         }
     }
 }

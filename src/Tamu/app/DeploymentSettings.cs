@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tamu.Engine;
 
 namespace Tamu.App;
 
@@ -13,7 +14,7 @@ public sealed class DeploymentSettings
     public const int PassTextLength = 32;
 
     private static readonly Lazy<DeploymentSettings> LazyCurrent = new(() =>
-        Read(readSettingsFile(Path.Combine(AppContext.BaseDirectory, FileName)), Environment.GetEnvironmentVariable(PassTextVariable)));
+        fromEnvironmentOrFile(Environment.GetEnvironmentVariable(PassTextVariable), Path.Combine(AppContext.BaseDirectory, FileName)));
 
     private DeploymentSettings(string persistencePassText)
     {
@@ -38,7 +39,27 @@ public sealed class DeploymentSettings
         return new DeploymentSettings(validPassText(passText));
     }
 
-    private static string? readSettingsFile(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
+    /// <summary>
+    /// The settings from the environment's pass text or, without one, from the file at
+    /// <paramref name="path"/>, which is read only then: a file that is there but cannot be read
+    /// stops the start with one line, as a malformed one does.
+    /// </summary>
+    private static DeploymentSettings fromEnvironmentOrFile(string? passTextFromEnvironment, string path) =>
+        string.IsNullOrEmpty(passTextFromEnvironment)
+            ? Read(readSettingsFile(path), passTextFromEnvironment)
+            : Read(null, passTextFromEnvironment);
+
+    private static string? readSettingsFile(string path)
+    {
+        try
+        {
+            return RegularFile.KindOf(path) == FileKind.Missing ? null : RegularFile.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new DeploymentSettingsException($"{FileName} beside the executable cannot be read ({StorageNotice.ReasonOf(error)}).", error);
+        }
+    }
 
     private static string? passTextFromFile(string? settingsText)
     {

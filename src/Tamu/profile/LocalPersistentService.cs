@@ -1,3 +1,6 @@
+using System.Text;
+using Tamu.Engine;
+
 namespace Tamu.Profile;
 
 /// <summary>
@@ -8,6 +11,8 @@ namespace Tamu.Profile;
 public sealed class LocalPersistentService<T> : ILocalPersistentService<T>
     where T : class, new()
 {
+    private static readonly UTF8Encoding Utf8WithoutBom = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly string _fullPath;
     private readonly bool _useEncrypt;
     private T? _obj;
@@ -28,10 +33,17 @@ public sealed class LocalPersistentService<T> : ILocalPersistentService<T>
 
     public string FullPath => _fullPath;
 
+    /// <summary>True once a record is held (after a load, even one whose first write failed).</summary>
+    public bool IsHolding => _obj is not null;
+
+    /// <summary>False when this run keeps the record in memory only: the file is then never written.</summary>
+    public bool KeepsFile { get; private set; } = true;
+
     /// <summary>
     /// Makes the record available, reading the file at most once; a missing file gives a record
     /// of defaults, written at once. Undecodable content fails with the error of the step that
-    /// could not read it and leaves the store empty.
+    /// could not read it and leaves the store empty; so does a file that cannot be read at all
+    /// (no permission, or a folder, a FIFO or a link to nothing in its place).
     /// </summary>
     public void Load()
     {
@@ -40,14 +52,18 @@ public sealed class LocalPersistentService<T> : ILocalPersistentService<T>
             return;
         }
 
-        AtomicFile.RemoveLeftovers(_fullPath);
-        if (!File.Exists(_fullPath))
+        if (KeepsFile)
+        {
+            AtomicFile.RemoveLeftovers(_fullPath);
+        }
+
+        if (RegularFile.KindOf(_fullPath) == FileKind.Missing)
         {
             Renew();
             return;
         }
 
-        string text = File.ReadAllText(_fullPath);
+        string text = RegularFile.ReadAllText(_fullPath);
         if (_useEncrypt)
         {
             text = EncryptionUtil.Decrypt(text);
@@ -58,13 +74,18 @@ public sealed class LocalPersistentService<T> : ILocalPersistentService<T>
 
     public void Save()
     {
+        if (!KeepsFile)
+        {
+            return;
+        }
+
         string text = ToRaw();
         if (_useEncrypt)
         {
             text = EncryptionUtil.Encrypt(text);
         }
 
-        AtomicFile.WriteAllText(_fullPath, text);
+        AtomicFile.WriteAllBytes(_fullPath, Utf8WithoutBom.GetBytes(text));
     }
 
     public void Renew()
@@ -84,4 +105,7 @@ public sealed class LocalPersistentService<T> : ILocalPersistentService<T>
         _obj = JsonService.ToObject<T>(content);
         Save();
     }
+
+    /// <summary>From now on the record lives in memory only and its file is left exactly as it is.</summary>
+    internal void KeepInMemoryOnly() => KeepsFile = false;
 }

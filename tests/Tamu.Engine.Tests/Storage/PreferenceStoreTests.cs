@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Tamu.Engine.Tests.Storage;
 
@@ -14,6 +16,10 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     private string PrefsPath => Path.Combine(_directory, PreferenceStore.FileName);
+
+    private string[] Leftovers => Directory.GetFiles(_directory, $".{PreferenceStore.FileName}.*.tmp", new EnumerationOptions { AttributesToSkip = 0 });
+
+    private string LeftoverNamed(string random) => Path.Combine(_directory, $".{PreferenceStore.FileName}.{random}.tmp");
 
     public void Dispose()
     {
@@ -85,7 +91,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("best", 120);
         store.Save();
-        File.WriteAllText(PrefsPath + ".tmp", "{\"ints\":{\"best\":9");
+        File.WriteAllText(LeftoverNamed("0123abcd"), "{\"ints\":{\"best\":9");
 
         var afterCrash = new PreferenceStore(PrefsPath);
         Assert.Equal(120, afterCrash.GetInt("best"));
@@ -93,7 +99,7 @@ public sealed class PreferenceStoreTests : IDisposable
         afterCrash.SetInt("best", 150);
         Assert.True(afterCrash.Save());
         Assert.Equal(150, new PreferenceStore(PrefsPath).GetInt("best"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Leftovers);
     }
 
     [Fact]
@@ -107,7 +113,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.Save());
 
-        Assert.True(File.Exists(PrefsPath + ".tmp"));
+        Assert.Single(Leftovers);
         Assert.Equal(120, new PreferenceStore(PrefsPath).GetInt("best"));
     }
 
@@ -117,7 +123,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var writer = new PreferenceStore(Path.Combine(_directory, "other.json"));
         writer.SetInt("best", 77);
         writer.Save();
-        File.Move(Path.Combine(_directory, "other.json"), PrefsPath + ".tmp");
+        File.Move(Path.Combine(_directory, "other.json"), LeftoverNamed("0123abcd"));
 
         var store = new PreferenceStore(PrefsPath);
 
@@ -147,6 +153,49 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains(_log, l => l.Level == LogLevel.Warning && l.Line.Contains(keptAside, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"ints\":{\"best\":\"many\",\"music\":1},\"texts\":{\"name\":\"Tamu\"}}", "music=1 name=Tamu")]
+    [InlineData("{\"ints\":{\"music\":1},\"bools\":{\"on\":true},\"floats\":{\"volume\":0.5}}", "music=1 volume=0.5")]
+    [InlineData("{\"ints\":{\"music\":1,\"deep\":{\"a\":1}},\"texts\":{\"name\":[\"Tamu\"]},\"floats\":{\"volume\":\"loud\"}}", "music=1")]
+    [InlineData("{\"ints\":{\"music\":1,\"sound\":0},\"floats\":{\"volume\":", "music=1 sound=0")]
+    [InlineData("{\"ints\":{\"music\":1,\"best\":12", "music=1")]
+    [InlineData("{\"ints\":{\"music\":1}} and then some", "music=1")]
+    [InlineData("{\"texts\":{\"name\":\"Tamu\",\"broken\":\"\u0001\"}}", "name=Tamu")]
+    public void A_partly_damaged_file_keeps_every_good_entry_and_is_kept_aside(string damaged, string kept)
+    {
+        // \u0001 stands for a byte that is not UTF-8.
+        byte[] bytes = Encoding.UTF8.GetBytes(damaged).Select(b => b == 1 ? (byte)0xFF : b).ToArray();
+        File.WriteAllBytes(PrefsPath, bytes);
+
+        var store = new PreferenceStore(PrefsPath);
+        var reread = new PreferenceStore(PrefsPath);
+
+        Assert.Equal(kept, Describe(store));
+        Assert.Equal(kept, Describe(reread));
+        string keptAside = Assert.Single(Directory.GetFiles(_directory, PreferenceStore.FileName + ".damaged-*"));
+        Assert.Matches($"^{Regex.Escape(PreferenceStore.FileName)}\\.damaged-\\d{{8}}T\\d{{6}}Z$", Path.GetFileName(keptAside));
+        Assert.Equal(bytes, File.ReadAllBytes(keptAside));
+    }
+
+    [Fact]
+    public void A_link_planted_where_a_save_writes_its_temporary_file_is_never_followed()
+    {
+        string elsewhere = Path.Combine(_directory, "someone-elses-file");
+        File.WriteAllText(elsewhere, "not the game's");
+        File.CreateSymbolicLink(PrefsPath + ".tmp", elsewhere);
+        File.CreateSymbolicLink(LeftoverNamed("0123abcd"), elsewhere);
+        var store = new PreferenceStore(PrefsPath);
+
+        store.SetInt("best", 5);
+        Assert.True(store.Save());
+        store.SetInt("best", 6);
+        Assert.True(store.Save());
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(6, new PreferenceStore(PrefsPath).GetInt("best"));
+    }
+
     [Fact]
     public void A_refused_save_keeps_the_values_and_says_so()
     {
@@ -163,6 +212,16 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("best"));
     }
+
+    private static string Describe(PreferenceStore store) =>
+        string.Join(" ", new[] { "best", "music", "sound", "volume", "name", "deep", "on", "broken" }
+            .Where(store.HasKey)
+            .Select(key => $"{key}={ValueText(store, key)}"));
+
+    private static string ValueText(PreferenceStore store, string key) =>
+        store.GetString(key, "?") != "?" ? store.GetString(key)
+        : !float.IsNaN(store.GetFloat(key, float.NaN)) ? store.GetFloat(key).ToString(CultureInfo.InvariantCulture)
+        : store.GetInt(key).ToString(CultureInfo.InvariantCulture);
 
     private void OnLog(LogLevel level, string line) => _log.Add((level, line));
 }

@@ -12,15 +12,17 @@ public sealed class PersistenceWorld : IDisposable
 {
     private readonly Action<LogLevel, string> _keepLine;
 
-    public PersistenceWorld()
+    /// <param name="dataDirectory">A folder of the test's own (a scratch disk) instead of a fresh temporary one.</param>
+    public PersistenceWorld(string? dataDirectory = null)
     {
-        Host = new HeadlessHost();
-        G.ResetForTests();
-        AppPaths.Override(Host.DataDirectory);
-        Preferences.Open(Host.DataDirectory);
+        // Listening first: opening the data folder may already have something to say.
         Log.WriteToConsole = false;
         _keepLine = (level, line) => Logged.Add((level, line));
         Log.Sink += _keepLine;
+        Host = new HeadlessHost(dataDirectory);
+        G.ResetForTests();
+        AppPaths.Override(Host.DataDirectory);
+        Preferences.Open(Host.DataDirectory);
     }
 
     public HeadlessHost Host { get; }
