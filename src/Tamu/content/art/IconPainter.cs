@@ -31,7 +31,7 @@ public static class IconPainter
                 canvas.FillRoundedRect(new Rect(c.X - 0.34f * s, c.Y - 0.44f * s, 0.68f * s, 0.54f * s), 0.06f * s, colour);
                 break;
             case Icon.Star:
-                star(canvas, c, 0.5f * s, colour);
+                star(canvas, c, 0.95f * s, colour);
                 break;
             case Icon.Gear:
                 gear(canvas, c, s, colour);
