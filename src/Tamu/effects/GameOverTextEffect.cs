@@ -65,7 +65,7 @@ public sealed class GameOverTextEffect : Component
         _isSetUp = true;
         effectText.Scale = Vector2.Zero;
         effectText.LocalPosition = Vector2.Zero;
-        var text = listText[XRandom.Range(0, listText.Count)];
+        var text = listText[XRandom.Cosmetic.Range(0, listText.Count)];
         foreach (var label in _labels)
         {
             label.Text = text;
