@@ -10,7 +10,6 @@ using Tamu.Engine.Hosting;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 using Tamu.Screens.Gameplay;
-using Tamu.Tracking;
 using Tamu.Utils;
 
 namespace Tamu.Sim;
@@ -110,7 +109,6 @@ public sealed class SimRunner
         G.ResetForTests();
         SceneManager.ResetForTests();
         TimeScaler.ResetForTests();
-        StandInTrackingManager.ResetForTests();
     }
 
     private void playGameIn(string dataDirectory)

@@ -1,7 +1,6 @@
 using Tamu.App;
 using Tamu.Framework.Scenes;
 using Tamu.Screens.Gameplay;
-using Tamu.Tracking;
 using Tamu.Utils;
 
 namespace Tamu.Tests;
@@ -14,7 +13,6 @@ internal static class StaticState
         G.ResetForTests();
         SceneManager.ResetForTests();
         TimeScaler.ResetForTests();
-        StandInTrackingManager.ResetForTests();
         GameplayController.ResetForTests();
     }
 }

@@ -85,14 +85,14 @@ public sealed partial class DebugBuild : Component
     {
         var init = this.StartRoutine<object>(G.Init(G.Factory));
         yield return init.handle;
-        if (init.e is { } error && !startWithoutFailedStep(error))
+        if (init.e is { } error)
         {
-            yield break;
-        }
+            if (!canPlayWithout(error))
+            {
+                yield break;
+            }
 
-        if (init.e is not null)
-        {
-            // The outside services after the failed step come up as their stand-ins.
+            // The service that failed and those after it come up as their stand-ins.
             var rest = this.StartRoutine<object>(G.Init(ServiceFactory.StandIns));
             yield return rest.handle;
             if (rest.e is { } second)
@@ -119,7 +119,7 @@ public sealed partial class DebugBuild : Component
     /// risking the real ones on the next write, so without them the game stays on the splash;
     /// anything else is only an extra the game can play without.
     /// </summary>
-    private bool startWithoutFailedStep(Exception error)
+    private bool canPlayWithout(Exception error)
     {
         var playerDataFailed = G.GameDataService is null || (G.DataService is not null && G.ProfileService is null);
         if (playerDataFailed)

@@ -9,7 +9,7 @@ public sealed class Splash : Controller
 {
     public const string Entrance = "Entrance";
     public const string WithoutExtrasNote = "Some extras are napping today; Tamu plays on without them.";
-    public const string CannotStartNote = "Tamu can't open your saved game, so it stops here to keep it safe.\nThe log file in the game's data folder says why.";
+    public const string CannotStartNote = "Tamu can't open your saved progress, so it stops here to keep it safe. The log file in the game's data folder says why.";
 
     internal XText Note = null!;
     internal Node Loader = null!;

@@ -45,7 +45,18 @@ public sealed class GameDataService : Component
     {
         var node = new Node(ObjectName) { SurvivesSceneLoad = true };
         var service = node.Add<GameDataService>();
-        service.init(fullPath);
+        try
+        {
+            service.init(fullPath);
+        }
+        catch
+        {
+            // A file that can be neither read nor written leaves no half-made service behind,
+            // which would try the write again at every pause and at the quit.
+            Node.DestroyImmediate(node);
+            throw;
+        }
+
         return service;
     }
 

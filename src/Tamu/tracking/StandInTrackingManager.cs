@@ -6,13 +6,7 @@ namespace Tamu.Tracking;
 /// <summary>Analytics for builds without analytics back ends: each event becomes one log line.</summary>
 public static class StandInTrackingManager
 {
-    public static bool IsInitialized { get; private set; }
-
-    public static void Init()
-    {
-        IsInitialized = true;
-        Log.Info("TRACKING: started");
-    }
+    public static void Init() => Log.Info("TRACKING: started");
 
     public static void TrackTapButton(string btName) => track("BUTTON_TAP", "BUTTON_ID", btName);
 
@@ -39,6 +33,4 @@ public static class StandInTrackingManager
     public static void TrackClickBannerAd(string adNetwork) => track("ClickBannerAd", "ad_network", adNetwork);
 
     private static void track(string eventName, string parameter, string value) => Log.Info($"{eventName}: {parameter}={value}");
-
-    internal static void ResetForTests() => IsInitialized = false;
 }

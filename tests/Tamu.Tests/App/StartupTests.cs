@@ -188,24 +188,31 @@ public sealed class StartupTests : IDisposable
         Assert.NotNull(G.RealtimeDatabaseService);
     }
 
-    [Fact]
-    public void A_saved_game_that_cannot_be_opened_stops_the_start_on_the_splash_and_touches_no_file()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_record_that_cannot_be_opened_stops_the_start_on_the_splash_says_so_once_and_touches_no_file(bool savedGameIsTheFolder)
     {
         _stage.PlayerPastTheTutorial(bestScore: 500);
-        var profileBefore = File.ReadAllText(_stage.Files.ProfilePath);
-        Directory.CreateDirectory(_stage.Files.GameDataPath);
+        _stage.SavedGame(AppStage.ToppedOut);
+        var (blocked, kept) = savedGameIsTheFolder
+            ? (_stage.Files.GameDataPath, _stage.Files.ProfilePath)
+            : (_stage.Files.ProfilePath, _stage.Files.GameDataPath);
+        File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+        var keptBefore = _stage.Files.DecryptedFile(kept);
 
         _stage.Start();
         _stage.RunFor(5f);
+        _stage.Host.World.Quit();
 
         var splash = _stage.Host.World.Roots.Select(r => r.Get<Splash>()).Single(s => s is not null)!;
         Assert.Equal(Splash.CannotStartNote, splash.Note.Value);
         Assert.False(splash.Loader.ActiveSelf);
         Assert.Equal(EntranceScene.SceneName, SceneManager.CurrentSceneName);
         Assert.Single(_stage.Errors);
-        Assert.True(Directory.Exists(_stage.Files.GameDataPath));
-        Assert.Equal(profileBefore, File.ReadAllText(_stage.Files.ProfilePath));
-        Assert.Equal([C.FilePaths.ProfileFileName], _stage.Files.FileNames().Where(name => name.EndsWith("2223", StringComparison.Ordinal)));
+        Assert.True(Directory.Exists(blocked));
+        Assert.Equal(keptBefore, _stage.Files.DecryptedFile(kept));
     }
 
     private string playTimesOnDisk()

@@ -166,7 +166,7 @@ public sealed partial class GameplayController : Controller
 
     private void onUpdateLevel(int level) => LevelText.Value = text(level);
 
-    // The puzzle has already reported a game over it announces itself.
+    // A game over the puzzle announces, it has reported already; a declined offer is reported where it is declined.
     private void onGameover(int score, bool isVacuumCleanAllBlock)
     {
         _isGameover = true;
