@@ -12,6 +12,7 @@ public sealed class Splash : Controller
     public const string CannotStartNote = "Tamu can't open your saved progress, so it stops here to keep it safe. The log file in the game's data folder says why.";
 
     internal XText Note = null!;
+    internal Node NoteCard = null!;
     internal Node Loader = null!;
 
     public override string SceneName() => Entrance;
@@ -20,7 +21,7 @@ public sealed class Splash : Controller
     public void ShowNote(string note, bool startStopsHere)
     {
         Note.Value = note;
-        Note.Node.SetActive(true);
+        NoteCard.SetActive(true);
         Loader.SetActive(!startStopsHere);
     }
 }

@@ -178,7 +178,7 @@ public sealed class StartupTests : IDisposable
         _stage.Start(PacedService.Factory(_journal, _stage.Ads, failing: "leaderboard"));
         var splash = _stage.Host.World.Roots.Select(r => r.Get<Splash>()).Single(s => s is not null)!;
 
-        Assert.True(_stage.RunUntil(() => splash.Note.Node.ActiveSelf, 2f), "the splash never said anything");
+        Assert.True(_stage.RunUntil(() => splash.NoteCard.ActiveSelf, 2f), "the splash never said anything");
         Assert.Equal(Splash.WithoutExtrasNote, splash.Note.Value);
         Assert.True(splash.Loader.ActiveSelf);
         _stage.WaitForGameplay();

@@ -44,11 +44,13 @@ public static class EntranceScene
         SeatTamu(canvas, new Vector2(540f, 600f));
 
         scene.Controller.Loader = buildLoader(canvas, new Vector2(540f, 430f));
-        var note = Kit.Text(canvas, "Note", string.Empty, new Vector2(540f, 300f), 40f, Palette.GiftDark);
+        var card = Kit.Panel(canvas, "Note", new Vector2(540f, 300f), new Vector2(940f, 190f), Palette.Panel, 48f);
+        var note = Kit.Text(card, "Text", string.Empty, Vector2.Zero, 40f, Palette.GiftDark);
         note.Wrap = true;
-        note.Node.Size = new Vector2(900f, 160f);
+        note.Node.Size = new Vector2(860f, 170f);
         scene.Controller.Note = note.Node.Add<XText>();
-        note.Node.SetActive(false);
+        scene.Controller.NoteCard = card;
+        card.SetActive(false);
 
         ctx.CreateRoot(nameof(DebugBuild)).Add(new DebugBuild(superData, scene.Controller));
     };
