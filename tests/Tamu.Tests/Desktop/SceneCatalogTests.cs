@@ -52,6 +52,6 @@ public sealed class SceneCatalogTests : IDisposable
     {
         var listing = SceneCatalog.Listing();
 
-        Assert.Equal("Scenes for --scene (default Entrance):\n  Entrance, Gameplay, Home, Loading", listing);
+        Assert.Equal("Scenes for --scene (default Entrance):\n  Entrance, Gameplay, Home, Loading, SoundBoard", listing);
     }
 }
