@@ -16,7 +16,7 @@ namespace Tamu.Sim;
 /// </summary>
 internal sealed class ScreenBot
 {
-    private const double PausePerMove = 1.0 / 120.0;
+    private const double PausePerMove = 1.0 / 250.0;
     private const double RestartPerPause = 0.1;
     private const double TakeOffer = 0.5;
     private const float AdvertSeconds = 3f;
