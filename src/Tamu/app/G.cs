@@ -46,7 +46,7 @@ public static class G
 
         if (GameDataService is null)
         {
-            GameDataService = GameDataService.CreateIns();
+            GameDataService = factory.SavedGame();
         }
 
         if (CrashReportingService is null)
@@ -80,7 +80,7 @@ public static class G
 
         if (ProfileService is null)
         {
-            var profileService = new ProfileService();
+            var profileService = factory.Profile();
             foreach (var wait in untilEnded(profileService.Init()))
             {
                 yield return wait;

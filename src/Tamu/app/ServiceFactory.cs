@@ -1,16 +1,22 @@
 using Tamu.Ads;
+using Tamu.Gameplay;
+using Tamu.Profile;
 using Tamu.Services;
 
 namespace Tamu.App;
 
 /// <summary>
-/// Makes the outside services the start-up creates. Each is a stand-in until its real client
-/// exists; a test swaps one in to make the start-up slow or failing.
+/// Makes the services the start-up creates: the player's records, and the outside services,
+/// each a stand-in until its real client exists. A test swaps one in to make the start-up slow
+/// or failing.
 /// </summary>
 public sealed class ServiceFactory
 {
-    /// <summary>Services that answer without any outside client; also what takes the place of one that failed to start.</summary>
+    /// <summary>Outside services that answer without any client; also what takes the place of one that failed to start.</summary>
     public static readonly ServiceFactory StandIns = new();
+
+    public Func<GameDataService> SavedGame { get; init; } = GameDataService.CreateIns;
+    public Func<ProfileService> Profile { get; init; } = () => new ProfileService();
 
     public Func<BaseService> CrashReporting { get; init; } = () => new StandInCrashReportingService();
     public Func<IAdsService> Ads { get; init; } = () => new StandInAdsService();

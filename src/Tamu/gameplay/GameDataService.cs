@@ -45,18 +45,7 @@ public sealed class GameDataService : Component
     {
         var node = new Node(ObjectName) { SurvivesSceneLoad = true };
         var service = node.Add<GameDataService>();
-        try
-        {
-            service.init(fullPath);
-        }
-        catch
-        {
-            // A file that can be neither read nor written leaves no half-made service behind,
-            // which would try the write again at every pause and at the quit.
-            Node.DestroyImmediate(node);
-            throw;
-        }
-
+        service.init(fullPath);
         return service;
     }
 

@@ -25,17 +25,15 @@ public sealed class ProfileService
     /// <summary>Loads the profile, or writes a fresh one when there is none or it cannot be read.</summary>
     internal ProfileService(string fullPath)
     {
+        var helper = new Node(SaverObjectName) { SurvivesSceneLoad = true };
+        _delaySaver = helper.Add<DelaySaver>();
+        _delaySaver.Save = forceSave;
+
         _localPersistentService = new LocalPersistentService<ProfileData>(fullPath, useEncrypt: true);
         DamagedFileRecovery.Load(_localPersistentService);
 
         // Held from the start rather than only from Init, so a property read in between answers.
         _profile = _localPersistentService.Get();
-
-        // Made once the profile is loaded: a file that could not be would leave no saver behind
-        // to try the write again at the quit.
-        var helper = new Node(SaverObjectName) { SurvivesSceneLoad = true };
-        _delaySaver = helper.Add<DelaySaver>();
-        _delaySaver.Save = forceSave;
     }
 
     public bool HasPassTutorial => _profile.HasPassTutorial;

@@ -191,18 +191,18 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_record_that_cannot_be_opened_stops_the_start_on_the_splash_says_so_once_and_touches_no_file(bool savedGameIsTheFolder)
+    public void Player_records_that_fail_to_open_stop_the_start_on_the_splash_say_so_once_and_touch_no_file(bool savedGameFails)
     {
         _stage.PlayerPastTheTutorial(bestScore: 500);
         _stage.SavedGame(AppStage.ToppedOut);
-        var (blocked, kept) = savedGameIsTheFolder
-            ? (_stage.Files.GameDataPath, _stage.Files.ProfilePath)
-            : (_stage.Files.ProfilePath, _stage.Files.GameDataPath);
-        File.Delete(blocked);
-        Directory.CreateDirectory(blocked);
-        var keptBefore = _stage.Files.DecryptedFile(kept);
+        var profileBefore = _stage.Files.DecryptedFile(_stage.Files.ProfilePath);
+        var savedGameBefore = _stage.Files.DecryptedFile(_stage.Files.GameDataPath);
+        var fault = new IOException("the disk went away");
+        var factory = savedGameFails
+            ? new ServiceFactory { SavedGame = () => throw fault }
+            : new ServiceFactory { Profile = () => throw fault };
 
-        _stage.Start();
+        _stage.Start(factory);
         _stage.RunFor(5f);
         _stage.Host.World.Quit();
 
@@ -210,9 +210,9 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(Splash.CannotStartNote, splash.Note.Value);
         Assert.False(splash.Loader.ActiveSelf);
         Assert.Equal(EntranceScene.SceneName, SceneManager.CurrentSceneName);
-        Assert.Single(_stage.Errors);
-        Assert.True(Directory.Exists(blocked));
-        Assert.Equal(keptBefore, _stage.Files.DecryptedFile(kept));
+        Assert.Contains("the disk went away", Assert.Single(_stage.Errors));
+        Assert.Equal(profileBefore, _stage.Files.DecryptedFile(_stage.Files.ProfilePath));
+        Assert.Equal(savedGameBefore, _stage.Files.DecryptedFile(_stage.Files.GameDataPath));
     }
 
     private string playTimesOnDisk()
