@@ -1,7 +1,8 @@
-using System.Reflection;
 using Tamu.App;
 using Tamu.Content.Audio;
+using Tamu.Content.Screens;
 using Tamu.Engine;
+using Tamu.Platform.Facilities;
 
 namespace Tamu.Desktop;
 
@@ -22,13 +23,15 @@ public static class Program
 
         if (options.ShowHelp)
         {
+            SceneCatalog.RegisterAll();
             Console.WriteLine(CommandLineParser.Usage);
+            Console.WriteLine(SceneCatalog.Listing());
             return ExitCodes.Success;
         }
 
         if (options.ShowVersion)
         {
-            Console.WriteLine($"Tamu Slide {VersionText()}");
+            Console.WriteLine($"Tamu Slide {AssemblyVersion.Of(typeof(Program).Assembly)}");
             return ExitCodes.Success;
         }
 
@@ -59,7 +62,7 @@ public static class Program
         var sceneName = SceneCatalog.Resolve(options.SceneName ?? SceneCatalog.DefaultScene);
         if (sceneName is null)
         {
-            Console.Error.WriteLine($"Tamu.Desktop: there is no scene named '{options.SceneName}'. Scenes: {string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal))}.");
+            Console.Error.WriteLine($"Tamu.Desktop: there is no scene named '{options.SceneName}' that opens alone. Scenes: {string.Join(", ", SceneCatalog.OpenableAlone())}.");
             return ExitCodes.BadArguments;
         }
 
@@ -67,9 +70,20 @@ public static class Program
         {
             var world = new World();
             Preferences.Open(dataDirectory);
-            PersistenceBootstrap.Start();
-            GameAudio.Start(dataDirectory);
-            G.AudioPlayer.PlayLoopBackgroundMusic(C.AudioIds.Music.BgMusic);
+            InstallPlatformFacilities();
+            if (sceneName == SceneCatalog.DefaultScene)
+            {
+                // The entrance brings up every service itself, and its sounds come with it.
+                SceneRegistry.Register(EntranceScene.SceneName, EntranceScene.Builder(new DebugBuild.SuperData { AudioData = GameAudio.Load(dataDirectory) }));
+            }
+            else
+            {
+                // A scene opened alone gets the player's data and the sounds first.
+                PersistenceBootstrap.Start();
+                GameAudio.Start(dataDirectory);
+                G.AudioPlayer.PlayLoopBackgroundMusic(C.AudioIds.Music.BgMusic);
+            }
+
             return DesktopApp.Run(options, world, sceneName);
         }
         catch (Exception e)
@@ -124,8 +138,10 @@ public static class Program
         }
     }
 
-    private static string VersionText() =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? typeof(Program).Assembly.GetName().Version?.ToString()
-        ?? "unknown";
+    private static void InstallPlatformFacilities()
+    {
+        PlatformFacilities.UrlOpener = new DesktopUrlOpener();
+        PlatformFacilities.ShareSheet = new ClipboardShareSheet(ShareNote.Show);
+        PlatformFacilities.AppVersion = new AssemblyVersion(typeof(Program).Assembly);
+    }
 }

@@ -1,18 +1,27 @@
 using System.Diagnostics;
 using System.Numerics;
+using Tamu.Ads;
 using Tamu.App;
+using Tamu.Content;
 using Tamu.Content.Gameplay;
+using Tamu.Content.Screens;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
+using Tamu.Screens.Gameplay;
+using Tamu.Utils;
 
 namespace Tamu.Sim;
 
 /// <summary>
-/// Plays games on the real gameplay scene in a headless world: the bot's moves go through the
-/// pointer, the drag handlers and the turn routines exactly as a finger's would. Every game
-/// starts afresh (its own world, services and data folder) from its own seed, so a game plays
-/// the same whatever was played before it, in this process or another.
+/// Plays the whole game in a headless world: it starts at the entrance, through the start-up
+/// of every service, and the bot's moves go through the pointer, the drag handlers and the
+/// turn routines exactly as a finger's would; the end of a game goes through the real screens
+/// (the offer, the interstitial, the game-over popup and its replay), and now and then the bot
+/// pauses, goes on or restarts. Every game starts afresh (its own world, services and data
+/// folder) from its own seed, so a game plays the same whatever was played before it, in this
+/// process or another.
 /// </summary>
 public sealed class SimRunner
 {
@@ -32,8 +41,9 @@ public sealed class SimRunner
     private SimStatistics _stats = new();
     private TraceWriter? _trace;
     private GameController _controller = null!;
+    private GameplayController _screen = null!;
     private int _game;
-    private bool _gameOver;
+    private bool _playing;
     private int _turnInGame;
     private int _largestCombo;
     private bool _turnHasMove;
@@ -80,7 +90,7 @@ public sealed class SimRunner
 
     private void playGame()
     {
-        G.ResetForTests();
+        resetGame();
         var dataDirectory = Directory.CreateDirectory(Path.Combine(ScratchRoot, $"tamu-sim-{Environment.ProcessId}-{_game}")).FullName;
         try
         {
@@ -91,41 +101,126 @@ public sealed class SimRunner
             Directory.Delete(dataDirectory, recursive: true);
         }
 
+        resetGame();
+    }
+
+    private static void resetGame()
+    {
         G.ResetForTests();
+        SceneManager.ResetForTests();
+        TimeScaler.ResetForTests();
     }
 
     private void playGameIn(string dataDirectory)
     {
         using (var host = new HeadlessHost(dataDirectory))
         {
-            XRandom.Reseed(GameSeeds.For(_options.Seed, _game));
-            GameplayContent.Register();
-            Time.TimeScale = _options.TimeScale;
-            host.LoadScene(GameplayScene.SceneName);
-            _controller = GameplayScene.FindController(host.World);
-            hook();
-            _checker.StartGame();
-            _gameOver = false;
-            _turnInGame = 0;
-            while (true)
+            var seed = GameSeeds.For(_options.Seed, _game);
+            XRandom.Reseed(seed);
+            var ads = new StandInAdsService { HasRewardedVideo = true, HasInterstitial = true };
+            // The player's choices at the screens come from a seed of their own, next to the game's.
+            var player = new ScreenBot(host, ads, _frame, GameSeeds.For(seed, 1));
+            GameContent.RegisterAll();
+            G.Factory = new ServiceFactory { Ads = () => ads };
+            SceneManager.OnSceneOpen += countScreen;
+            if (_options.TimeScale != 1f)
             {
-                if (!host.RunUntil(() => _controller.State == GameController.GameState.Ready || _gameOver, MaxSecondsPerTurn, _frame))
+                TimeScaler.Register(_options.TimeScale);
+            }
+
+            host.LoadScene(EntranceScene.SceneName);
+            openGameplay(host);
+            _checker.StartGame();
+            _turnInGame = 0;
+            _playing = true;
+            while (_playing)
+            {
+                if (!host.RunUntil(() => player.Moment() != ScreenMoment.None || isReadyForAMove(), MaxSecondsPerTurn, _frame))
                 {
                     throw new InvalidOperationException($"game {_game}: the board never settled");
                 }
 
-                if (_gameOver)
+                switch (player.Moment())
                 {
-                    break;
-                }
+                    case ScreenMoment.Advert:
+                        player.WatchAdvert();
+                        break;
+                    case ScreenMoment.Offer:
+                        player.AnswerOffer();
+                        break;
+                    case ScreenMoment.GameOver:
+                        endGame();
+                        player.PlayAgain();
+                        waitForTheNextGame(host, player);
+                        break;
+                    default:
+                        play(host);
+                        if (player.WantsAPause() && player.PauseAndDecide(_screen))
+                        {
+                            endGame();
+                            waitForTheNextGame(host, player);
+                        }
 
-                play(host);
+                        break;
+                }
             }
 
             _stats.Games++;
             _stats.GameSeconds.Add(host.Elapsed);
         }
     }
+
+    // The entrance opens the gameplay screen once the services are up; its puzzle is hooked
+    // before the screen has faded in and started the game.
+    private void openGameplay(HeadlessHost host)
+    {
+        if (!host.RunUntil(() => SceneManager.CurrentSceneName == C.Scenes.Gameplay, MaxSecondsPerTurn, _frame))
+        {
+            throw new InvalidOperationException($"game {_game}: the gameplay screen never opened");
+        }
+
+        _controller = GameplayScene.FindController(host.World);
+        _screen = GameplayScene.FindScreen(host.World);
+
+        // A player past the tutorial, so interstitials may come at the end of a game.
+        G.ProfileService.PassTutorial(true);
+        hook();
+    }
+
+    private bool isReadyForAMove() =>
+        _controller.State == GameController.GameState.Ready
+        && SceneManager.Top() == _screen
+        && !SceneManager.ActiveShield()
+        && !_screen.IsGameover
+        && !_screen.IsOMC;
+
+    private void endGame()
+    {
+        _stats.Scores.Add(_controller.GetScore());
+        _stats.Levels.Add(_controller.GetLevel());
+        _playing = false;
+    }
+
+    // The screens go back to a fresh board, after an interstitial if one comes first; the new
+    // game is the next index's, in a world of its own.
+    private void waitForTheNextGame(HeadlessHost host, ScreenBot player)
+    {
+        bool replayed() =>
+            !_screen.IsGameover && !_screen.IsOMC && _controller.GetScore() == 0 && SceneManager.Top() == _screen;
+
+        if (!host.RunUntil(() => replayed() || player.Moment() == ScreenMoment.Advert, MaxSecondsPerTurn, _frame))
+        {
+            throw new InvalidOperationException($"game {_game}: the game never started again");
+        }
+
+        if (!replayed())
+        {
+            player.WatchAdvert();
+            waitForTheNextGame(host, player);
+        }
+    }
+
+    private void countScreen(Controller controller) => _stats.CountScreen(controller.SceneName());
 
     // A routine that throws is logged and ends quietly; the run must not hide it.
     private void countErrors(LogLevel level, string message)
@@ -147,21 +242,16 @@ public sealed class SimRunner
         _controller.OnComboCounted += combo => _largestCombo = Math.Max(_largestCombo, combo);
         _controller.OnLightningStrike += count => _stats.LightningStrikes += count;
         _controller.OnTurnEnded += onTurnEnded;
-        _controller.OnGameOver += (score, _) =>
-        {
-            if (_gameOver)
-            {
-                return;
-            }
-
-            _stats.Scores.Add(score);
-            _stats.Levels.Add(_controller.GetLevel());
-            _gameOver = true;
-        };
     }
 
+    // Once the game has ended, what the next one's first turns do is no longer its.
     private void onTurnEnded()
     {
+        if (!_playing)
+        {
+            return;
+        }
+
         _stats.Turns++;
         _stats.Combos.Add(_largestCombo);
         _largestCombo = 0;

@@ -27,6 +27,9 @@ public sealed class SimStatistics
     public long LogErrors { get; set; }
     public string? FirstLogError { get; set; }
 
+    /// <summary>How many times each scene was opened (its show finished), by scene name.</summary>
+    public SortedDictionary<string, long> Screens { get; } = new(StringComparer.Ordinal);
+
     public double SimulatedSeconds
     {
         get
@@ -52,6 +55,8 @@ public sealed class SimStatistics
         return rows;
     }
 
+    public void CountScreen(string sceneName) => Screens[sceneName] = Screens.GetValueOrDefault(sceneName) + 1;
+
     /// <summary>Adds a later share of the run's games to this one.</summary>
     public void Merge(SimStatistics later)
     {
@@ -71,6 +76,10 @@ public sealed class SimStatistics
         FirstViolation ??= later.FirstViolation;
         LogErrors += later.LogErrors;
         FirstLogError ??= later.FirstLogError;
+        foreach (var (scene, count) in later.Screens)
+        {
+            Screens[scene] = Screens.GetValueOrDefault(scene) + count;
+        }
     }
 
     public void Write(Stream stream)
@@ -88,6 +97,7 @@ public sealed class SimStatistics
         json.WritePropertyName("combos");
         Combos.Write(json);
         json.WriteNumber("lightningStrikes", LightningStrikes);
+        writeScreens(json);
         json.WriteNumber("invariantViolations", InvariantViolations);
         if (FirstViolation is not null)
         {
@@ -117,6 +127,7 @@ public sealed class SimStatistics
         json.WritePropertyName("combos");
         Combos.Write(json);
         json.WriteNumber("lightningStrikes", LightningStrikes);
+        writeScreens(json);
         json.WriteNumber("invariantViolations", InvariantViolations);
         json.WriteString("firstViolation", FirstViolation);
         json.WriteNumber("logErrors", LogErrors);
@@ -159,7 +170,23 @@ public sealed class SimStatistics
         }
 
         stats.Combos.Merge(Histogram.Read(json.GetProperty("combos")));
+        foreach (var scene in json.GetProperty("screens").EnumerateObject())
+        {
+            stats.Screens[scene.Name] = scene.Value.GetInt64();
+        }
+
         return stats;
+    }
+
+    private void writeScreens(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("screens");
+        foreach (var (scene, count) in Screens)
+        {
+            json.WriteNumber(scene, count);
+        }
+
+        json.WriteEndObject();
     }
 
     private void writeRows(Utf8JsonWriter json)

@@ -3,6 +3,7 @@ using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 
 namespace Tamu.Benchmarks.Gameplay;
@@ -44,7 +45,12 @@ public class GameplayFrameBenchmarks
 
         // Frames draw through the scene renderer, as the window's do, onto a canvas that keeps nothing.
         _host.World.Canvas = new NullCanvas();
-        GameplayScene.FindScreen(_host.World).DestroyComponent();
+
+        // The board is the benchmark's once the screen has started its game.
+        var screen = GameplayScene.FindScreen(_host.World);
+        _host.RunUntil(() => SceneManager.Transition.CurrentState == SceneTransition.State.SHIELD_OFF, 5f, Frame);
+        screen.OnHidden();
+        screen.DestroyComponent();
     }
 
     [GlobalCleanup]

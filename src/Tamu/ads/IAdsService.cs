@@ -1,7 +1,9 @@
+using Tamu.Services;
+
 namespace Tamu.Ads;
 
 /// <summary>The one façade through which the game asks for adverts.</summary>
-public interface IAdsService
+public interface IAdsService : IService
 {
     void SetAutoLoadAndShowBanner(bool autoLoad);
     void LoadBanner();

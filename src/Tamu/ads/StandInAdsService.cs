@@ -1,11 +1,14 @@
+using Tamu.Services;
+
 namespace Tamu.Ads;
 
 /// <summary>
 /// Ads service for builds without an ad network: nothing loads, so no banner shows, no
 /// interstitial interrupts and no rewarded video is offered. Handlers are kept as the real
-/// service keeps them, and never called.
+/// service keeps them; tests and the simulator may pretend an advert has loaded, and dismiss a
+/// shown interstitial themselves.
 /// </summary>
-public sealed class StandInAdsService : IAdsService
+public sealed class StandInAdsService : BaseService, IAdsService
 {
     private readonly List<Action<string>> _onBannerLoaded = [];
     private readonly List<Action<string>> _onBannerLoadFailed = [];
@@ -27,14 +30,34 @@ public sealed class StandInAdsService : IAdsService
     /// <summary>Lets a test or the simulator pretend a rewarded video has loaded.</summary>
     public bool HasRewardedVideo { get; set; }
 
+    /// <summary>Lets a test or the simulator pretend an interstitial has loaded.</summary>
+    public bool HasInterstitial { get; set; }
+
+    /// <summary>Interstitials shown so far; each one stays up until <see cref="CloseInterstitial"/>.</summary>
+    public int InterstitialsShown { get; private set; }
+
     public void SetAutoLoadAndShowBanner(bool autoLoad) => AutoLoadAndShowBanner = autoLoad;
     public void LoadBanner() { }
     public void LoadBanner(IAdPosition adPosition) { }
     public void ShowBanner() { }
     public void HideBanner() { }
     public void LoadInterstitial() { }
-    public bool IsInterstitialLoaded() => false;
-    public void ShowInterstitial() { }
+    public bool IsInterstitialLoaded() => HasInterstitial;
+
+    public void ShowInterstitial()
+    {
+        if (!HasInterstitial)
+        {
+            return;
+        }
+
+        InterstitialsShown++;
+        raise(_onInterstitialShowing);
+    }
+
+    /// <summary>The player dismisses the interstitial on screen.</summary>
+    public void CloseInterstitial() => raise(_onInterstitialClose);
+
     public void LoadRewardedAd() { }
     public bool IsRewardedAdLoaded() => HasRewardedVideo;
     public void ShowRewardedAd() { }
@@ -70,4 +93,13 @@ public sealed class StandInAdsService : IAdsService
     public void RemoveRewardedAdClosedEvent(Action<string> handler) => _onRewardedAdClosed.Remove(handler);
     public void RemoveRewardedAdShowingEvent(Action<string> handler) => _onRewardedAdShowing.Remove(handler);
     public void RemoveRewardLeaveAppEvent(Action<string> handler) => _onRewardLeaveApp.Remove(handler);
+
+    // A handler may remove itself while it runs.
+    private static void raise(List<Action<string>> handlers)
+    {
+        foreach (var handler in handlers.ToArray())
+        {
+            handler(nameof(StandInAdsService));
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using Tamu.Content.Framework;
 using Tamu.Content.Gameplay;
 using Tamu.Content.Popups;
+using Tamu.Content.Screens;
 using Tamu.Content.Tables;
 
 namespace Tamu.Content;
@@ -14,5 +15,6 @@ public static class GameContent
         FrameworkContent.Register();
         GameplayContent.Register();
         PopupContent.Register();
+        ScreensContent.Register();
     }
 }

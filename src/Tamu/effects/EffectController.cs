@@ -41,7 +41,7 @@ public sealed class EffectController : Component
     private Node? _comboEffectParent;
     private Func<Node, Node> _bestScoreEffectTemplate = ArtFactory.CreateBestScoreBanner;
     private Func<Node, Node> _startGameEffectTemplate = EffectTemplates.StartGameBanner;
-    private Func<Node, Node> _gameOverTextEffectTemplate = ArtFactory.CreateGameOverText;
+    private Func<Node, Node> _gameOverTextEffectTemplate = EffectTemplates.GameOverText;
     private Node? _gameOverTextEffectParent;
     private Func<Node, Node> _plusMoveEffectTemplate = ArtFactory.CreatePlusMove;
     private Node? _plusMoveEffectParent;
@@ -139,7 +139,7 @@ public sealed class EffectController : Component
     public Node PlayGameOverTextEffect()
     {
         var text = spawn(_gameOverTextEffectTemplate, _gameOverTextEffectParent, GameOverTextLifetime);
-        text.Get<ClipAnimation>()?.SetAnimation(0, C.ClipNames.Effects.GameOverText, false);
+        text.Get<GameOverTextEffect>()?.Play();
         return text;
     }
 

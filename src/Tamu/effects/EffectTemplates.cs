@@ -29,6 +29,13 @@ public static class EffectTemplates
         return parts.Root;
     }
 
+    public static Node GameOverText(Node parent)
+    {
+        var parts = ArtFactory.CreateGameOverText(parent);
+        parts.Root.Add<GameOverTextEffect>().Setup(parts.EffectText, parts.Labels);
+        return parts.Root;
+    }
+
     /// <summary>The warning glow over <paramref name="area"/> (in the parent's space), transparent until warned.</summary>
     public static WarningEffect WarningGlow(Node parent, Rect area)
     {

@@ -1,5 +1,14 @@
+using System.Collections;
+using Tamu.Profile;
+
 namespace Tamu.Services;
 
-public interface ILocalNotificationService
+/// <summary>The weekly reminders shown while the game is in the background.</summary>
+public interface ILocalNotificationService : IService
 {
+    IEnumerator Initialize(List<LocalNotification>? records);
+
+    void SetupAllNotifications();
+
+    void CancelAllNotifications();
 }

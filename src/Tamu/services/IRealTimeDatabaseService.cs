@@ -1,5 +1,6 @@
 namespace Tamu.Services;
 
-public interface IRealTimeDatabaseService
+/// <summary>The remote store of the players' feedback.</summary>
+public interface IRealTimeDatabaseService : IService
 {
 }

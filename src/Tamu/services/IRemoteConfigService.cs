@@ -1,5 +1,6 @@
 namespace Tamu.Services;
 
-public interface IRemoteConfigService
+/// <summary>The remotely managed switches and advert identifiers, fetched once at start-up.</summary>
+public interface IRemoteConfigService : IService
 {
 }

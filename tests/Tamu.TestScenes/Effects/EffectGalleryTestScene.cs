@@ -4,8 +4,10 @@ using Tamu.Content.Gameplay;
 using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 using Tamu.Profile;
+using Tamu.Screens.Popups;
 using Tamu.TestScenes.Harness;
 
 namespace Tamu.TestScenes.Effects;
@@ -64,6 +66,8 @@ public sealed class EffectGalleryTestScene : TestScene
         AddStep("A block is left in the top row", () => play(Boards.TenRows));
         AddUntilStep("The vacuum sucks up the board", () => clipOf("Board/Vacuum") == C.ClipNames.Vacuum.Suck);
         AddUntilStep("Game over", () => live("GameOverText", "GameOverText") > 0);
+        AddUntilStep("The game-over popup is up", () => SceneManager.Top() is StandInGameOverPopup && !SceneManager.ActiveShield());
+        AddStep("Play again", () => Host.Click(((StandInGameOverPopup)SceneManager.Top()!).ReplayBt.Node.WorldPosition));
         AddUntilStep("The next game starts", () => live("Banners", "StartGameBanner") > 0, 15f);
         AddUntilStep("Tip", () => tip() is { CanClose: true } shown && shown.Node.ActiveInHierarchy, 15f);
         AddStep("Close the tip", () => Host.Click(tip()!.CloseBtn.Node.WorldPosition));
@@ -86,7 +90,7 @@ public sealed class EffectGalleryTestScene : TestScene
         game.loadGameFromData(board);
     }
 
-    private Node gameplay() => World.Roots.First(root => root.Name == GameplayScene.SceneName);
+    private Node gameplay() => World.Roots.First(root => root.Name == GameplayScene.SceneName).Find("Canvas")!;
 
     private int live(string path, string name) =>
         gameplay().Find(path)!.Children.Count(child => child.Name == name && !child.IsDestroyed);

@@ -3,6 +3,7 @@ using Tamu.Content;
 using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Framework.Scenes;
+using Tamu.Screens.Gameplay;
 using Tamu.Screens.Popups;
 using Tamu.TestScenes.Harness;
 using Tamu.Utils;
@@ -10,9 +11,9 @@ using Tamu.Utils;
 namespace Tamu.TestScenes.Popups;
 
 /// <summary>
-/// The stand-in pause popup opened over a running game as the gameplay screen will open it: game
-/// time stops while it is up, Continue closes it, and each button hands its choice back through
-/// the action its opener set.
+/// The stand-in pause popup opened over a running game as the gameplay screen opens it: game time
+/// stops while it is up, Continue closes it, each button hands its choice back through the action
+/// its opener set, and Home leaves for the home screen.
 /// </summary>
 public sealed class StandInPauseTestScene : TestScene
 {
@@ -34,7 +35,7 @@ public sealed class StandInPauseTestScene : TestScene
         AddUntilStep("The popup is up", () => SceneManager.Top() is StandInPausePopup && !SceneManager.ActiveShield());
         AddAssert("Game time stands still", TimeScaler.IsPaused);
         AddStep("Press Continue", () => Host.Click(ContinueButton));
-        AddUntilStep("The popup has closed", () => SceneManager.Top() is null && !popup().Node.ActiveSelf);
+        AddUntilStep("The popup has closed", () => SceneManager.Top() is GameplayController && !popup().Node.ActiveSelf);
         AddAssert("Only Continue was told, and time runs again", () => chose("continue") && !TimeScaler.IsPaused());
 
         AddStep("Open it again", open);
@@ -42,10 +43,14 @@ public sealed class StandInPauseTestScene : TestScene
         AddStep("Press Restart", () => Host.Click(RestartButton));
         AddAssert("Restart asks for a replay and gives time back", () => chose("continue", "replay") && !TimeScaler.IsPaused());
 
-        AddStep("Press Home", () => Host.Click(HomeButton));
-        AddAssert("Home asks to leave", () => chose("continue", "replay", "exit"));
         AddStep("Press back", () => Host.PressKey(Key.Escape));
-        AddUntilStep("Back continues and closes it", () => chose("continue", "replay", "exit", "continue") && SceneManager.Top() is null);
+        AddUntilStep("Back continues and closes it", () => chose("continue", "replay", "continue") && SceneManager.Top() is GameplayController && !popup().Node.ActiveSelf);
+
+        AddStep("Open it once more", open);
+        AddUntilStep("It is up once more", () => SceneManager.Top() is StandInPausePopup && !SceneManager.ActiveShield());
+        AddStep("Press Home", () => Host.Click(HomeButton));
+        AddAssert("Home asks to leave", () => chose("continue", "replay", "continue", "exit"));
+        AddUntilStep("The home screen is up", () => SceneManager.CurrentSceneName == C.Scenes.Home && !SceneManager.ActiveShield());
     }
 
     private void open()

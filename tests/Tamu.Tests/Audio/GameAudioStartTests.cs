@@ -64,6 +64,20 @@ public sealed class GameAudioStartTests : IDisposable
         Assert.Equal(12, _backend.Plays.Count(play => play.Clip == C.AudioIds.Sound.ButtonClick));
     }
 
+    [Fact]
+    public void The_entrance_audio_data_says_it_is_loaded_once_every_clip_is_in()
+    {
+        var audio = GameAudio.Load(_host.DataDirectory);
+        Assert.False(audio.IsLoaded);
+
+        waitForTheClips();
+        _host.Step();
+
+        Assert.True(audio.IsLoaded);
+        Assert.Contains(audio.Audios, clip => clip.AudioId == C.AudioIds.Music.BgMusic && clip.AudioClip is not null);
+        Assert.Equal(GameAudio.RegularAudioIds, audio.RegularAudioIds);
+    }
+
     /// <summary>Frames go on while the clips are made on another thread, as they do in the window.</summary>
     private void waitForTheClips()
     {

@@ -21,8 +21,11 @@ public sealed class SceneCatalogTests : IDisposable
     [InlineData("Gameplay", "Gameplay")]
     [InlineData("game-play", "Gameplay")]
     [InlineData("GAME_PLAY", "Gameplay")]
-    [InlineData("pause", "Pause")]
+    [InlineData("home", "Home")]
+    [InlineData("loading", "Loading")]
     [InlineData("no-such-scene", null)]
+    [InlineData("pause", null)]
+    [InlineData("game-over", null)]
     public void A_command_line_scene_name_matches_whatever_its_case_and_separators(string requested, string? expected)
     {
         Assert.Equal(expected, SceneCatalog.Resolve(requested));
@@ -39,8 +42,16 @@ public sealed class SceneCatalogTests : IDisposable
     }
 
     [Fact]
-    public void The_window_opens_on_the_game_by_default()
+    public void The_window_opens_on_the_entrance_by_default()
     {
-        Assert.Equal("Gameplay", SceneCatalog.Resolve(SceneCatalog.DefaultScene));
+        Assert.Equal("Entrance", SceneCatalog.Resolve(SceneCatalog.DefaultScene));
+    }
+
+    [Fact]
+    public void The_help_lists_the_scenes_that_open_alone_and_none_of_the_popups()
+    {
+        var listing = SceneCatalog.Listing();
+
+        Assert.Equal("Scenes for --scene (default Entrance):\n  Entrance, Gameplay, Home, Loading, SoundBoard", listing);
     }
 }

@@ -162,7 +162,7 @@ public sealed class ArtDrawingTests
 
     public static TheoryData<string> Effects => new()
     {
-        "RowFlash", "LightningStrike", "LightningBolt", "LightningBurst", "PlusMove", "BestScoreBanner", "GameOverText",
+        "RowFlash", "LightningStrike", "LightningBolt", "LightningBurst", "PlusMove", "BestScoreBanner",
     };
 
     [Theory]
@@ -177,8 +177,7 @@ public sealed class ArtDrawingTests
             "LightningBolt" => (ArtFactory.CreateLightningBolt(fx.Layer.Lightning), C.ClipNames.Effects.Bolt),
             "LightningBurst" => (ArtFactory.CreateLightningBurst(fx.Layer.Lightning), C.ClipNames.Effects.Burst),
             "PlusMove" => (ArtFactory.CreatePlusMove(fx.Layer.Lightning), C.ClipNames.Effects.PlusMove),
-            "BestScoreBanner" => (ArtFactory.CreateBestScoreBanner(fx.Layer.Banners), C.ClipNames.Effects.BestScore),
-            _ => (ArtFactory.CreateGameOverText(fx.Layer.Banners), C.ClipNames.Effects.GameOverText),
+            _ => (ArtFactory.CreateBestScoreBanner(fx.Layer.Banners), C.ClipNames.Effects.BestScore),
         };
         node.LocalPosition += new Vector2(100f, 600f);
 

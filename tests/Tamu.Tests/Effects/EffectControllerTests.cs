@@ -114,7 +114,7 @@ public sealed class EffectControllerTests
         var text = fx.Effects.PlayGameOverTextEffect();
 
         Assert.Same(fx.Layer.GameOverText, text.Parent);
-        Assert.Equal(C.ClipNames.Effects.GameOverText, text.Get<ClipAnimation>()!.Current(0)!.Name);
+        Assert.NotNull(text.Get<GameOverTextEffect>());
         fx.Host.RunFor(2.5f);
         Assert.False(text.IsDestroyed);
         fx.Host.RunFor(0.2f);

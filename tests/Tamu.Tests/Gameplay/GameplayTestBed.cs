@@ -4,6 +4,7 @@ using Tamu.App;
 using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 
 namespace Tamu.Tests.Gameplay;
@@ -19,7 +20,7 @@ internal sealed class GameplayTestBed : IDisposable
 
     public GameplayTestBed(int seed = 1)
     {
-        G.ResetForTests();
+        StaticState.Reset();
         XRandom.Reseed(seed);
         Host = new HeadlessHost();
         Preferences.Open(Host.DataDirectory);
@@ -27,13 +28,13 @@ internal sealed class GameplayTestBed : IDisposable
         GameplayContent.Register();
         Host.LoadScene(GameplayScene.SceneName);
         Controller = GameplayScene.FindController(Host.World);
+        LetGoOfTheScreen();
         Ads = (StandInAdsService)G.AdsService;
         Controller.OnGameOver += (score, _) => GameOvers.Add(score);
         Controller.OnOMC += (score, _) => Offers.Add(score);
         Controller.OnUpdateLevel += Levels.Add;
         Controller.OnRowGenerated += row => RowsGenerated.Add(row);
         Controller.OnLightningStrike += count => LightningStrikes += count;
-        GameplayScene.FindScreen(Host.World).DestroyComponent();
         Controller.StopAllRoutines();
         Controller.Setup(false);
     }
@@ -82,6 +83,16 @@ internal sealed class GameplayTestBed : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        G.ResetForTests();
+        StaticState.Reset();
+    }
+
+    // The screen starts its game once its fade-in has ended; from then on the board is the test's,
+    // and no end sequence or popup follows a loss.
+    private void LetGoOfTheScreen()
+    {
+        var screen = GameplayScene.FindScreen(Host.World);
+        Assert.True(Host.RunUntil(() => SceneManager.Transition.CurrentState == SceneTransition.State.SHIELD_OFF, 5f, Frame), "the screen never showed");
+        screen.OnHidden();
+        screen.DestroyComponent();
     }
 }

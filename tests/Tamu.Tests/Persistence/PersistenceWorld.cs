@@ -20,7 +20,7 @@ public sealed class PersistenceWorld : IDisposable
         _keepLine = (level, line) => Logged.Add((level, line));
         Log.Sink += _keepLine;
         Host = new HeadlessHost(dataDirectory);
-        G.ResetForTests();
+        StaticState.Reset();
         AppPaths.Override(Host.DataDirectory);
         Preferences.Open(Host.DataDirectory);
     }
@@ -69,7 +69,7 @@ public sealed class PersistenceWorld : IDisposable
     public void Dispose()
     {
         Log.Sink -= _keepLine;
-        G.ResetForTests();
+        StaticState.Reset();
         Preferences.DeleteAll();
         Host.Dispose();
     }

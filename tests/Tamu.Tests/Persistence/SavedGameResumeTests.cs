@@ -3,8 +3,10 @@ using Tamu.App;
 using Tamu.Content.Gameplay;
 using Tamu.Content.Tables;
 using Tamu.Engine;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 using Tamu.Profile;
+using Tamu.Screens.Gameplay;
 using Tamu.Tests.Gameplay;
 
 namespace Tamu.Tests.Persistence;
@@ -33,13 +35,13 @@ public sealed class SavedGameResumeTests : IDisposable
         return controller;
     }
 
-    /// <summary>Starts the game up to the first frame of the gameplay screen, where a saved game is resumed.</summary>
+    /// <summary>Starts the game up to the end of the gameplay screen's fade-in, where a saved game is resumed.</summary>
     private GameController OpenGame()
     {
         PersistenceBootstrap.Start();
         _world.Host.LoadScene(GameplayScene.SceneName);
         var controller = GameplayScene.FindController(_world.Host.World);
-        _world.Host.Step();
+        Assert.True(_world.Host.RunUntil(() => SceneManager.Transition.CurrentState == SceneTransition.State.SHIELD_OFF, 5f), "the gameplay screen never showed");
         return controller;
     }
 
@@ -56,10 +58,10 @@ public sealed class SavedGameResumeTests : IDisposable
     private void Restart()
     {
         _world.Host.World.Clear();
-        G.ResetForTests();
+        StaticState.Reset();
     }
 
-    private StandInGameplayScreen Screen() => GameplayScene.FindScreen(_world.Host.World);
+    private GameplayController Screen() => GameplayScene.FindScreen(_world.Host.World);
 
     [Fact]
     public void Game_left_in_the_background_comes_back_whole_and_is_consumed()
@@ -143,7 +145,7 @@ public sealed class SavedGameResumeTests : IDisposable
         var controller = StartGame();
 
         Assert.Equal(expectedLevel, controller.GetLevel());
-        Assert.Equal(expectedLevel.ToString(), Screen().LevelText.Text);
+        Assert.Equal(expectedLevel.ToString(), Screen().LevelText.Value);
     }
 
     [Theory]

@@ -143,14 +143,16 @@ public static class ArtFactory
         return new StartBannerParts(root, score, label, plate, go);
     }
 
-    /// <summary>The game-over text, 1000 × 360 around its centre; its clip starts when the effect plays it.</summary>
-    public static Node CreateGameOverText(Node parent)
+    /// <summary>The end-of-game praise, 900 × 220 around its centre: a ribbon with the word over it, folded away (scale 0) until it plays.</summary>
+    public static GameOverTextParts CreateGameOverText(Node parent)
     {
-        var node = new Node("GameOverText", parent) { Size = GameOverTextPainter.Size };
-        var animation = node.Add<ClipAnimation>();
-        animation.Clips[C.ClipNames.Effects.GameOverText] = GameOverTextPainter.ClipSeconds;
-        node.Add<EffectArt>().Painter = GameOverTextPainter.Paint;
-        return node;
+        var root = new Node("GameOverText", parent) { Size = GameOverTextPainter.Size };
+        var text = new Node("EffectText", root) { Size = GameOverTextPainter.Size, Scale = Vector2.Zero };
+        text.Add<StillArt>().Painter = GameOverTextPainter.PaintRibbon;
+        var shadow = caption(text, "Shadow", GameOverTextPainter.TextSize, Palette.Ink.WithAlpha(0.45f));
+        shadow.Node.LocalPosition = new Vector2(0f, -8f);
+        var word = caption(text, "Text", GameOverTextPainter.TextSize, Palette.Cream);
+        return new GameOverTextParts(root, text, [shadow, word]);
     }
 
     /// <summary>The warning glow over <paramref name="area"/> (in the parent's space), white and drawn at the opacity it is given.</summary>

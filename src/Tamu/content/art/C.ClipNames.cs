@@ -50,7 +50,6 @@ public static partial class C
             public const string PlusMove = "fly";
             public const string BestScore = "show";
             public const string Go = "shine";
-            public const string GameOverText = "no_more_moves";
         }
     }
 }

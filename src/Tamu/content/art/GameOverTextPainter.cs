@@ -4,43 +4,25 @@ using Tamu.Engine.UI;
 
 namespace Tamu.Content.Art;
 
-/// <summary>"NO MORE MOVES": two lines that drop in one after the other over a rose ribbon, then fade.</summary>
+/// <summary>The rose ribbon the end-of-game praise sits on: a cream-rimmed band with its tails folded under and three gold sparkles.</summary>
 public static class GameOverTextPainter
 {
-    public const float ClipSeconds = 2.5f;
-    public static readonly Vector2 Size = new(1000f, 360f);
+    public static readonly Vector2 Size = new(900f, 220f);
+    public const float TextSize = 110f;
 
-    private const string FirstLine = "NO MORE";
-    private const string SecondLine = "MOVES";
-
-    public static void Paint(ICanvas canvas, float time, Color tint)
+    public static void PaintRibbon(ICanvas canvas, Rect r, Color tint)
     {
-        float fade = 1f - ArtMath.Progress(time, ClipSeconds - 0.4f, ClipSeconds);
-        if (fade <= 0f)
+        var tails = r.Height * 0.42f;
+        var fold = Palette.GiftDark * tint;
+        canvas.FillTriangle(new Vector2(r.X - 30f, r.Center.Y - tails), new Vector2(r.X + 120f, r.Center.Y - tails), new Vector2(r.X + 50f, r.Center.Y + 10f), fold);
+        canvas.FillTriangle(new Vector2(r.XMax + 30f, r.Center.Y - tails), new Vector2(r.XMax - 120f, r.Center.Y - tails), new Vector2(r.XMax - 50f, r.Center.Y + 10f), fold);
+        var band = new Rect(r.X + 40f, r.Y + 20f, r.Width - 80f, r.Height - 40f);
+        canvas.FillRoundedRect(band.Inflate(10f), band.Height / 2f + 10f, Palette.Cream * tint);
+        canvas.FillRoundedRect(band, band.Height / 2f, Palette.GiftBase * tint);
+        canvas.FillRoundedRect(new Rect(band.X + 70f, band.YMax - 34f, band.Width - 140f, 18f), 9f, Color.White.WithAlpha(0.25f) * tint);
+        for (var i = 0; i < 3; i++)
         {
-            return;
+            canvas.FillCircle(new Vector2(r.X + 120f + i * 330f, r.YMax - 6f + (i % 2) * 14f), 10f, Palette.GoldLight * tint);
         }
-
-        Color c = tint.WithAlpha(tint.A * fade);
-        float band = ArtMath.OutCubic(time / 0.3f);
-        var ribbon = new Rect(-470f * band, -140f, 940f * band, 280f);
-        canvas.FillRoundedRect(ribbon.Inflate(10f), 80f, Palette.Cream * c);
-        canvas.FillRoundedRect(ribbon, 70f, Palette.GiftDark * c);
-        canvas.FillRoundedRect(new Rect(ribbon.X + 30f, 40f, MathF.Max(0f, ribbon.Width - 60f), 80f), 40f, Color.White.WithAlpha(0.15f) * c);
-        paintLine(canvas, FirstLine, new Vector2(0f, 58f), ArtMath.Progress(time, 0.15f, 0.55f), Palette.Cream, c);
-        paintLine(canvas, SecondLine, new Vector2(0f, -62f), ArtMath.Progress(time, 0.35f, 0.75f), Palette.GoldLight, c);
-    }
-
-    private static void paintLine(ICanvas canvas, string text, Vector2 at, float progress, Color colour, Color tint)
-    {
-        if (progress <= 0f)
-        {
-            return;
-        }
-
-        float drop = 90f * (1f - ArtMath.OutBack(progress, 2.4f));
-        var position = at + new Vector2(0f, drop);
-        canvas.Text(text, position + new Vector2(0f, -6f), 120f, Palette.Ink.WithAlpha(0.6f * progress) * tint);
-        canvas.Text(text, position, 120f, colour.WithAlpha(progress) * tint);
     }
 }

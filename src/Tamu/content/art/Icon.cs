@@ -8,4 +8,9 @@ public enum Icon
     Replay,
     Home,
     Close,
+    Star,
+    Gear,
+    Trophy,
+    Crown,
+    Paw,
 }

@@ -30,10 +30,84 @@ public static class IconPainter
                 canvas.FillTriangle(c + new Vector2(-0.5f * s, 0.04f * s), c + new Vector2(0.5f * s, 0.04f * s), c + new Vector2(0f, 0.5f * s), colour);
                 canvas.FillRoundedRect(new Rect(c.X - 0.34f * s, c.Y - 0.44f * s, 0.68f * s, 0.54f * s), 0.06f * s, colour);
                 break;
+            case Icon.Star:
+                star(canvas, c, 0.95f * s, colour);
+                break;
+            case Icon.Gear:
+                gear(canvas, c, s, colour);
+                break;
+            case Icon.Trophy:
+                trophy(canvas, c, s, colour);
+                break;
+            case Icon.Crown:
+                crown(canvas, c, s, colour);
+                break;
+            case Icon.Paw:
+                PaintPaw(canvas, c - new Vector2(0f, 0.1f * s), 2f * s, colour);
+                break;
             default:
                 canvas.Line(c + new Vector2(-0.34f * s, -0.34f * s), c + new Vector2(0.34f * s, 0.34f * s), stroke, colour);
                 canvas.Line(c + new Vector2(-0.34f * s, 0.34f * s), c + new Vector2(0.34f * s, -0.34f * s), stroke, colour);
                 break;
         }
+    }
+
+    /// <summary>A paw print <paramref name="size"/> across: the big pad at <paramref name="at"/> and four toes above it.</summary>
+    public static void PaintPaw(ICanvas canvas, Vector2 at, float size, Color colour)
+    {
+        canvas.FillEllipse(at, new Vector2(size * 0.3f, size * 0.25f), colour);
+        canvas.FillCircle(at + new Vector2(-size * 0.31f, size * 0.3f), size * 0.11f, colour);
+        canvas.FillCircle(at + new Vector2(-size * 0.11f, size * 0.45f), size * 0.11f, colour);
+        canvas.FillCircle(at + new Vector2(size * 0.11f, size * 0.45f), size * 0.11f, colour);
+        canvas.FillCircle(at + new Vector2(size * 0.31f, size * 0.3f), size * 0.11f, colour);
+    }
+
+    // Five points, each a triangle from the tip to the inner ring, over a disc that fills the middle.
+    private static void star(ICanvas canvas, Vector2 c, float radius, Color colour)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var tip = c + ArtMath.Rotate(new Vector2(0f, radius), i * 72f);
+            var left = c + ArtMath.Rotate(new Vector2(0f, radius * 0.42f), i * 72f + 36f);
+            var right = c + ArtMath.Rotate(new Vector2(0f, radius * 0.42f), i * 72f - 36f);
+            canvas.FillTriangle(tip, left, right, colour);
+        }
+
+        canvas.FillCircle(c, radius * 0.42f, colour);
+    }
+
+    // A ring of round teeth round a hub; the hole is left by drawing the hub as a thick ring.
+    private static void gear(ICanvas canvas, Vector2 c, float s, Color colour)
+    {
+        var toothRing = 0.62f * s;
+        for (var i = 0; i < 8; i++)
+        {
+            canvas.FillCircle(c + ArtMath.Rotate(new Vector2(toothRing, 0f), i * 45f + 22.5f), 0.2f * s, colour);
+        }
+
+        canvas.Arc(c, 0.43f * s, 0f, 360f, 0.34f * s, colour);
+    }
+
+    private static void trophy(ICanvas canvas, Vector2 c, float s, Color colour)
+    {
+        var cup = c + new Vector2(0f, 0.22f * s);
+        canvas.FillSector(cup, 0.56f * s, 180f, 360f, colour);
+        canvas.FillRect(new Rect(cup.X - 0.56f * s, cup.Y, 1.12f * s, 0.36f * s), colour);
+        canvas.Arc(cup + new Vector2(-0.56f * s, 0.08f * s), 0.22f * s, 90f, 270f, 0.12f * s, colour);
+        canvas.Arc(cup + new Vector2(0.56f * s, 0.08f * s), 0.22f * s, -90f, 90f, 0.12f * s, colour);
+        canvas.FillRect(new Rect(c.X - 0.09f * s, c.Y - 0.6f * s, 0.18f * s, 0.3f * s), colour);
+        canvas.FillRoundedRect(new Rect(c.X - 0.42f * s, c.Y - 0.84f * s, 0.84f * s, 0.26f * s), 0.1f * s, colour);
+    }
+
+    private static void crown(ICanvas canvas, Vector2 c, float s, Color colour)
+    {
+        var b = c - new Vector2(0f, 0.56f * s);
+        canvas.FillRoundedRect(new Rect(b.X - 0.84f * s, b.Y, 1.68f * s, 0.36f * s), 0.1f * s, colour);
+        canvas.FillTriangle(b + new Vector2(-0.84f * s, 0.32f * s), b + new Vector2(-0.24f * s, 0.32f * s), b + new Vector2(-0.84f * s, 1f * s), colour);
+        canvas.FillTriangle(b + new Vector2(-0.42f * s, 0.32f * s), b + new Vector2(0.42f * s, 0.32f * s), b + new Vector2(0f, 1.12f * s), colour);
+        canvas.FillTriangle(b + new Vector2(0.24f * s, 0.32f * s), b + new Vector2(0.84f * s, 0.32f * s), b + new Vector2(0.84f * s, 1f * s), colour);
+        canvas.FillCircle(b + new Vector2(-0.84f * s, 1.02f * s), 0.13f * s, colour);
+        canvas.FillCircle(b + new Vector2(0f, 1.14f * s), 0.13f * s, colour);
+        canvas.FillCircle(b + new Vector2(0.84f * s, 1.02f * s), 0.13f * s, colour);
     }
 }

@@ -5,10 +5,10 @@ using Tamu.Engine;
 namespace Tamu.Content.Audio;
 
 /// <summary>
-/// Brings up the game's audio: the player on its own surviving object, at once, and its
-/// clips as soon as they are rendered or read from the cache. That work runs off the main
-/// thread, so the first frames are drawn while it goes on; until the clips arrive the player
-/// is not ready and stays silent.
+/// Brings up the game's audio: its clips are rendered or read from the cache off the main
+/// thread, so the first frames are drawn while that goes on, and handed over on the main thread
+/// once made. The entrance takes them as its audio data; a scene opened alone gets its own
+/// player, silent until the clips arrive.
 /// </summary>
 public static class GameAudio
 {
@@ -18,18 +18,38 @@ public static class GameAudio
     /// </summary>
     public static readonly IReadOnlyList<string> RegularAudioIds = [C.AudioIds.Sound.SuckUpBlock, C.AudioIds.Sound.PlusMoveEnd];
 
-    /// <summary>The clips the last start handed to the player; null until they are ready.</summary>
+    /// <summary>The clips the last start handed over; null until they are ready.</summary>
     public static SoundBankLoad? Loaded { get; private set; }
+
+    /// <summary>
+    /// The entrance's audio data: it starts loading the clips from <paramref name="dataDirectory"/>
+    /// and is loaded once they are in (with none, when they could not be made).
+    /// </summary>
+    public static DebugBuild.AudioData Load(string dataDirectory)
+    {
+        var audio = new DebugBuild.AudioData { RegularAudioIds = [.. RegularAudioIds], IsLoaded = false };
+        load(dataDirectory, clips =>
+        {
+            audio.Audios.AddRange(clips);
+            audio.IsLoaded = true;
+        });
+        return audio;
+    }
 
     /// <summary>Creates the audio player, registers it in <see cref="G"/> and starts loading its clips from <paramref name="dataDirectory"/>.</summary>
     public static AudioPlayer Start(string dataDirectory)
     {
-        var node = new Node("AudioPlayer") { SurvivesSceneLoad = true };
+        var node = new Node(G.AudioPlayerObjectName) { SurvivesSceneLoad = true };
         var player = node.Add<AudioPlayer>();
         player.Init();
         G.AudioPlayer = player;
-        Loaded = null;
-        Task.Run(() => SoundBank.Load(dataDirectory)).ContinueWith(loading => MainThread.Post(() => ready(player, loading)));
+        load(dataDirectory, clips =>
+        {
+            if (!player.Node.IsDestroyed && clips.Count > 0)
+            {
+                player.Ready(clips, RegularAudioIds);
+            }
+        });
         return player;
     }
 
@@ -37,25 +57,26 @@ public static class GameAudio
     public static List<AudioPlayer.AudioClipData> ClipData(SoundBankLoad load) =>
         load.Clips.Select(clip => new AudioPlayer.AudioClipData { AudioId = clip.Name, AudioClip = clip }).ToList();
 
-    private static void ready(AudioPlayer player, Task<SoundBankLoad> loading)
+    private static void load(string dataDirectory, Action<List<AudioPlayer.AudioClipData>> handOver)
+    {
+        Loaded = null;
+        Task.Run(() => SoundBank.Load(dataDirectory)).ContinueWith(loading => MainThread.Post(() => handOver(ready(loading))));
+    }
+
+    private static List<AudioPlayer.AudioClipData> ready(Task<SoundBankLoad> loading)
     {
         if (loading.Exception is { } error)
         {
             Log.Error($"The sounds could not be made; the game plays silently: {error.GetBaseException()}");
-            return;
+            return [];
         }
 
         var load = loading.Result;
         Log.Info(load.FromCache
             ? $"Sounds: {load.Clips.Count} clips read from the cache in {load.Took.TotalMilliseconds:0} ms"
             : $"Sounds: {load.Clips.Count} clips rendered in {load.Took.TotalMilliseconds:0} ms");
-        if (player.Node.IsDestroyed)
-        {
-            return;
-        }
-
         Loaded = load;
-        player.Ready(ClipData(load), RegularAudioIds);
         Log.Info($"Sounds ready at frame {Time.FrameCount}, {Time.RealtimeSinceStartup:0.00} s after the world started");
+        return ClipData(load);
     }
 }

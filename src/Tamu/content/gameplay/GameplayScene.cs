@@ -1,9 +1,12 @@
 using System.Numerics;
 using Tamu.Content.Art;
+using Tamu.Content.Screens;
 using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.UI;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
+using Tamu.Screens.Gameplay;
 using Tamu.Tutorial;
 
 namespace Tamu.Content.Gameplay;
@@ -15,10 +18,9 @@ namespace Tamu.Content.Gameplay;
 /// </summary>
 public static class GameplayScene
 {
-    public const string SceneName = "Gameplay";
+    public const string SceneName = C.Scenes.Gameplay;
 
     private const float Cell = Block.GameSizePerUnit;
-    private static readonly Vector2 CanvasSize = new(1080, 1920);
     private static readonly Vector2 BoardOrigin = new(60, 250);
     private static readonly Vector2 BoardSize = new(C.GameplayConfig.Columns * Cell, C.GameplayConfig.Rows * Cell);
     private static readonly Vector2 VacuumMouth = new(357, 1123);
@@ -27,12 +29,10 @@ public static class GameplayScene
     public static void Build(SceneContext ctx)
     {
         GameplayServices.EnsureRegistered();
-        var root = ctx.CreateRoot(SceneName);
-        root.Pivot = Vector2.Zero;
-        root.Size = CanvasSize;
-        root.Add<Canvas>();
+        var scene = SceneSetup.Screen<GameplayController>(ctx);
+        var root = scene.Canvas;
 
-        new Node("Backdrop", root) { Pivot = Vector2.Zero, Size = CanvasSize }.Add<CreamBackdrop>().RaycastTarget = false;
+        new Node("Backdrop", root) { Pivot = Vector2.Zero, Size = Camera.ReferenceSize }.Add<CreamBackdrop>().RaycastTarget = false;
 
         var board = new Node("Board", root) { Pivot = Vector2.Zero, Size = BoardSize, LocalPosition = BoardOrigin };
         board.Add<BoardBackdrop>().RaycastTarget = false;
@@ -57,7 +57,7 @@ public static class GameplayScene
 
         var nextRow = buildPreviewStrip(root);
         var effects = EffectLayer.Build(root, board, blockZone).Controller;
-        var labels = GameplayHeader.Build(root);
+        var hud = GameplayHud.Build(root);
 
         var controllerNode = new Node("GameController", root);
         var generator = controllerNode.Add<BlockGenerator>();
@@ -74,19 +74,23 @@ public static class GameplayScene
         controller._mcAnim = tamu;
         controller.TipController = TipOverlay.Create(root);
 
-        var screen = controllerNode.Add<StandInGameplayScreen>();
+        var screen = scene.Controller;
         screen.GameController = controller;
-        screen.ScoreText = labels.Score;
-        screen.BestScoreText = labels.BestScore;
-        screen.LevelText = labels.Level;
+        screen.PauseBt = hud.Pause;
+        screen.BestScoreText = hud.BestScore;
+        screen.ScoreText = hud.Score;
+        screen.LevelText = hud.Level;
         screen.Vacuum = vacuum;
+        screen.BoardDecoTopForIpX = hud.BoardDecoTopForIpX;
+        screen.BoarScore = hud.BoarScore;
+        screen.BoarBestScore = hud.BoarBestScore;
     }
 
     /// <summary>The puzzle controller of a built gameplay scene.</summary>
     public static GameController FindController(World world) => findIn<GameController>(world);
 
-    /// <summary>The stand-in screen a built gameplay scene puts over the board.</summary>
-    public static StandInGameplayScreen FindScreen(World world) => findIn<StandInGameplayScreen>(world);
+    /// <summary>The screen of a built gameplay scene.</summary>
+    public static GameplayController FindScreen(World world) => findIn<GameplayController>(world);
 
     private static T findIn<T>(World world)
         where T : class

@@ -1,5 +1,6 @@
 using Tamu.Framework.Scenes;
 using Tamu.Screens.Widgets;
+using Tamu.Tracking;
 using Tamu.Utils;
 
 namespace Tamu.Screens.Popups;
@@ -7,7 +8,8 @@ namespace Tamu.Screens.Popups;
 /// <summary>
 /// Stands in for the pause popup until the real one is built: game time stands still while it is
 /// up, and its three buttons hand the player's choice back to whoever opened it. Continue also
-/// closes it; what restarting or going home means is the opener's business.
+/// closes it and Home opens the home screen once the opener was told; what restarting means is
+/// the opener's business.
 /// </summary>
 public sealed class StandInPausePopup : Controller
 {
@@ -45,6 +47,7 @@ public sealed class StandInPausePopup : Controller
     private void onContinue(XButton button)
     {
         resume();
+        StandInTrackingManager.TrackTapButton(ButtonName.BtContinuePause);
         OnContinue?.Invoke();
         SceneManager.Close(true);
     }
@@ -59,6 +62,7 @@ public sealed class StandInPausePopup : Controller
     {
         resume();
         OnExit?.Invoke();
+        SceneManager.Scene(C.Scenes.Home, true, null);
     }
 
     // Every way out gives the game its time back; the released handle is 0, so a second call is harmless.
