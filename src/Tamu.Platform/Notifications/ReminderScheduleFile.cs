@@ -39,7 +39,8 @@ internal sealed class ReminderScheduleFile
                 ?? throw new JsonException("The file holds null.");
             foreach (var reminder in stored)
             {
-                reminders[reminder.Id] = reminder ?? throw new JsonException("A reminder is null.");
+                var whole = reminder ?? throw new JsonException("A reminder is null.");
+                reminders[whole.Id] = whole;
             }
         }
         catch (JsonException error)

@@ -14,7 +14,7 @@ public static class StoreSchema
                 achieved_at INTEGER NOT NULL,
                 PRIMARY KEY (board, player_id)
             );
-            CREATE INDEX leaderboard_by_score ON leaderboard_entries (board, score DESC, achieved_at);
+            CREATE INDEX leaderboard_by_score ON leaderboard_entries (board, score DESC, achieved_at, player_id);
 
             CREATE TABLE feedback (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
