@@ -81,7 +81,7 @@ public sealed class ServicesStore : IDisposable
             }
             catch (StoreDamagedException)
             {
-                SqliteConnection.ClearAllPools();
+                store.Dispose();
                 store.DamagedFileKeptAs = DamagedStoreFile.MoveAside(store.FilePath, options.Time.GetUtcNow());
                 store.prepare(migrations);
             }
