@@ -17,6 +17,9 @@ namespace Tamu.Platform.Backend;
 /// </remarks>
 public sealed class ServicesBackend : IDisposable
 {
+    /// <summary>How long disposing waits for the store to finish opening (a big file's check).</summary>
+    public static readonly TimeSpan OpeningWaitLimit = TimeSpan.FromSeconds(5);
+
     private readonly Task<ServicesStore?> _store;
 
     private ServicesBackend(Task<ServicesStore?> store, IServicesServer? server, TimeProvider time)
@@ -94,11 +97,11 @@ public sealed class ServicesBackend : IDisposable
         }
     }
 
-    /// <summary>Stops the outbox's delivery and closes the store's connections.</summary>
+    /// <summary>Stops the outbox's delivery, lets an opening under way finish, and closes the store's connections.</summary>
     public void Dispose()
     {
         Courier?.Dispose();
-        if (_store.IsCompletedSuccessfully)
+        if (_store.Wait(OpeningWaitLimit))
         {
             _store.Result?.Dispose();
         }

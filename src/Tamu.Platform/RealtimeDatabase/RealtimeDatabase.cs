@@ -13,6 +13,10 @@ public sealed class RealtimeDatabase
     public const string FeedbackBranch = "Feedback";
 
     private readonly ServicesBackend _backend;
+    private readonly Lock _writesGate = new();
+
+    // Writes are kept in the order they were made, as a database client sends them.
+    private Task _lastWrite = Task.CompletedTask;
 
     public RealtimeDatabase(ServicesBackend backend)
     {
@@ -22,8 +26,18 @@ public sealed class RealtimeDatabase
 
     public DatabaseReference RootReference { get; }
 
-    internal Task SetRawJsonValueAsync(IReadOnlyList<string> path, string json) =>
-        path is [FeedbackBranch, string key]
-            ? Task.Run(() => _backend.SaveFeedbackAsync(key, json))
-            : Task.FromException(new UnauthorizedAccessException($"Nothing may be written at /{string.Join('/', path)}; only {FeedbackBranch}/<key> takes values."));
+    internal Task SetRawJsonValueAsync(IReadOnlyList<string> path, string json)
+    {
+        if (path is not [FeedbackBranch, string key])
+        {
+            return Task.FromException(new UnauthorizedAccessException($"Nothing may be written at /{string.Join('/', path)}; only {FeedbackBranch}/<key> takes values."));
+        }
+
+        lock (_writesGate)
+        {
+            var write = _lastWrite.ContinueWith(_ => _backend.SaveFeedbackAsync(key, json), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            _lastWrite = write;
+            return write;
+        }
+    }
 }
