@@ -20,6 +20,7 @@ public sealed class OutboxCourier : IDisposable
     private readonly SemaphoreSlim _oneRoundAtATime = new(1, 1);
     private readonly CancellationTokenSource _stopping = new();
     private ITimer? _timer;
+    private int _roundWanted;
 
     internal OutboxCourier(ServicesBackend backend, IServicesServer server, TimeProvider time)
     {
@@ -37,16 +38,38 @@ public sealed class OutboxCourier : IDisposable
     }
 
     /// <summary>
-    /// Delivers every message whose time has come; returns how many reached the server. A round
-    /// already under way is not doubled: what it misses, the next round takes.
+    /// Delivers every message whose time has come; returns how many reached the server. Rounds
+    /// never overlap: asked for while one is under way, a round runs right after it, so a
+    /// message put in the outbox meanwhile is not left for the next check.
     /// </summary>
     public async Task<int> DeliverDueAsync()
     {
-        if (!await _oneRoundAtATime.WaitAsync(0).ConfigureAwait(false))
+        Interlocked.Exchange(ref _roundWanted, 1);
+        int delivered = 0;
+        while (Volatile.Read(ref _roundWanted) == 1 && await _oneRoundAtATime.WaitAsync(0).ConfigureAwait(false))
         {
-            return 0;
+            try
+            {
+                Interlocked.Exchange(ref _roundWanted, 0);
+                delivered += await deliverRound().ConfigureAwait(false);
+            }
+            finally
+            {
+                _oneRoundAtATime.Release();
+            }
         }
 
+        return delivered;
+    }
+
+    public void Dispose()
+    {
+        _stopping.Cancel();
+        _timer?.Dispose();
+    }
+
+    private async Task<int> deliverRound()
+    {
         int delivered = 0;
         try
         {
@@ -89,18 +112,8 @@ public sealed class OutboxCourier : IDisposable
                 Log.Error($"The outbox could not be read or updated: {error.Message}");
             }
         }
-        finally
-        {
-            _oneRoundAtATime.Release();
-        }
 
         return delivered;
-    }
-
-    public void Dispose()
-    {
-        _stopping.Cancel();
-        _timer?.Dispose();
     }
 
     internal void Start() =>

@@ -71,6 +71,7 @@ public sealed class ServicesBackendTests : IDisposable
         var backend = _world.StartBackend(server);
 
         run(backend.SaveFeedbackAsync("User0000001", """{"message":"purr"}"""));
+        _world.Pump(() => !server.Delivered.IsEmpty);
 
         var delivered = Assert.Single(server.Delivered);
         Assert.Equal(OutboxKinds.Feedback, delivered.Kind);
@@ -79,7 +80,7 @@ public sealed class ServicesBackendTests : IDisposable
         Assert.Equal("purr", payload.RootElement.GetProperty("value").GetProperty("message").GetString());
         var store = run(backend.StoreAsync());
         Assert.Single(store.Feedback.ByKey("User0000001"));
-        Assert.Equal(0, store.Outbox.Count());
+        _world.Pump(() => store.Outbox.Count() == 0);
     }
 
     [Fact]
@@ -92,13 +93,14 @@ public sealed class ServicesBackendTests : IDisposable
         run(backend.SaveFeedbackAsync("User0000002", """{"message":"still offline"}"""));
 
         var store = run(backend.StoreAsync());
+        _world.Pump(() => _world.LinesAt(LogLevel.Warning).Any(line => line.Contains("stays in the outbox", StringComparison.Ordinal)));
         Assert.Empty(server.Delivered);
         Assert.Equal(2, store.Outbox.Count());
-        Assert.Contains(_world.LinesAt(LogLevel.Warning), line => line.Contains("stays in the outbox", StringComparison.Ordinal));
 
         server.Down = false;
         _world.Clock.Advance(OutboxStore.LongestRetryDelay);
-        Assert.Equal(2, run(backend.Courier!.DeliverDueAsync()));
+        run(backend.Courier!.DeliverDueAsync());
+        _world.Pump(() => server.Delivered.Count == 2);
 
         Assert.Equal(["User0000001", "User0000002"], server.Delivered.Select(m => JsonDocument.Parse(m.Payload).RootElement.GetProperty("key").GetString()));
         Assert.Equal(0, store.Outbox.Count());
@@ -114,6 +116,7 @@ public sealed class ServicesBackendTests : IDisposable
         var server = new FakeServer();
         var backend = _world.StartBackend(server);
         run(backend.SendCrashReportAsync("""{"type":"System.Exception"}"""));
+        _world.Pump(() => !server.Delivered.IsEmpty);
 
         Assert.Equal(OutboxKinds.CrashReport, Assert.Single(server.Delivered).Kind);
     }
