@@ -44,13 +44,13 @@ public sealed class LeaderboardTestScene : TestScene
         });
         AddUntilStep("The prompt answered with the cleaned name and closed", () => _answers.SequenceEqual(["Mia the cat"]) && SceneManager.Top() is not NamePromptPopup && !SceneManager.ActiveShield());
 
-        AddStep("Open the board", () => SceneManager.Popup(C.Scenes.Popups.Leaderboard, true, new LeaderboardData(answer => answer(SamplePage))));
+        AddStep("Open the board", () => SceneManager.Popup(C.Scenes.Popups.Leaderboard, true, new LeaderboardData(answer => answer(SamplePage), localBest: 2_750)));
         AddUntilStep("The board shows the top ten and the player's line", () => SceneManager.Top() is LeaderboardPopup { Page: not null } board && board.Rows.Children.Count == 11 && !SceneManager.ActiveShield());
         AddAssert("The footer gives the player's rank and best", () => board().Footer.Text == "Your best 2,750 · #14 of 37");
         AddStep("Press Close", () => Host.Click(CloseButton));
         AddUntilStep("The board has closed", () => SceneManager.Top() is not LeaderboardPopup && !SceneManager.ActiveShield());
 
-        AddStep("Open a board that cannot be reached", () => SceneManager.Popup(C.Scenes.Popups.Leaderboard, true, new LeaderboardData(answer => answer(null))));
+        AddStep("Open a board that cannot be reached", () => SceneManager.Popup(C.Scenes.Popups.Leaderboard, true, new LeaderboardData(answer => answer(null), localBest: 0)));
         AddUntilStep("It says so", () => SceneManager.Top() is LeaderboardPopup { Page: null } board && board.Status.Text == LeaderboardPopup.UnreachableText && !SceneManager.ActiveShield());
         AddStep("Press back", () => Host.PressKey(Key.Escape));
         AddUntilStep("Back closes it", () => SceneManager.Top() is not LeaderboardPopup);

@@ -30,6 +30,7 @@ public sealed class LeaderboardPopup : Controller
     // A page that arrives after the overlay was closed, or after it was opened again, is not this
     // opening's: each opening counts, and a late answer for an older one is dropped.
     private int _opening;
+    private int _localBest;
 
     /// <summary>The page shown now; null while loading or when the board could not be read.</summary>
     public LeaderboardPage? Page { get; private set; }
@@ -39,6 +40,7 @@ public sealed class LeaderboardPopup : Controller
     public override void OnActive(Data? data)
     {
         int opening = ++_opening;
+        _localBest = (data as LeaderboardData)?.LocalBest ?? 0;
         show(null, LoadingText);
         if (data is LeaderboardData board)
         {
@@ -62,16 +64,21 @@ public sealed class LeaderboardPopup : Controller
 
     public override void OnKeyBack() => onClose(CloseBtn);
 
-    /// <summary>The footer's words for a player's line: rank, best and the size of the board.</summary>
-    public static string FooterText(LeaderboardPage page) => page.Player is { } own
+    /// <summary>
+    /// The footer's words: the player's rank, best and the size of the board; before the board
+    /// has a line for them (a best reached while signed out is not sent), the profile's best.
+    /// </summary>
+    public static string FooterText(LeaderboardPage page, int localBest) => page.Player is { } own
         ? string.Create(CultureInfo.InvariantCulture, $"Your best {own.Score:N0} · #{own.Rank} of {page.PlayerCount:N0}")
-        : "Your best score will show here once you set one.";
+        : localBest > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"Your best {localBest:N0} · beat it to join the board")
+            : "Your best score will show here once you set one.";
 
     private void show(LeaderboardPage? page, string status)
     {
         Page = page;
         Status.Text = status;
-        Footer.Text = page is null ? string.Empty : FooterText(page);
+        Footer.Text = page is null ? string.Empty : FooterText(page, _localBest);
         foreach (var row in Rows.Children.ToArray())
         {
             Node.DestroyImmediate(row);
