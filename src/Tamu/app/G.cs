@@ -30,7 +30,7 @@ public static class G
     internal static BaseService? CrashReportingService { get; private set; }
 
     /// <summary>Makes the outside services <see cref="Init"/> creates.</summary>
-    internal static ServiceFactory Factory { get; set; } = ServiceFactory.StandIns;
+    internal static ServiceFactory Factory { get; set; } = ServiceFactory.Platform;
 
     /// <summary>
     /// Creates the services one after another, each only once the one before has finished its

@@ -15,6 +15,16 @@ public sealed class ServiceFactory
     /// <summary>Outside services that answer without any client; also what takes the place of one that failed to start.</summary>
     public static readonly ServiceFactory StandIns = new();
 
+    /// <summary>The real services, on the desktop's platform clients: what the game runs on.</summary>
+    public static readonly ServiceFactory Platform = new()
+    {
+        CrashReporting = PlatformServices.CrashReporting,
+        RemoteConfig = PlatformServices.RemoteConfig,
+        LocalNotification = PlatformServices.LocalNotification,
+        Leaderboard = PlatformServices.Leaderboard,
+        RealtimeDatabase = PlatformServices.RealtimeDatabase,
+    };
+
     public Func<GameDataService> SavedGame { get; init; } = GameDataService.CreateIns;
     public Func<ProfileService> Profile { get; init; } = () => new ProfileService();
 

@@ -1,5 +1,6 @@
 using Tamu.Content.Framework;
 using Tamu.Content.Gameplay;
+using Tamu.Content.Leaderboard;
 using Tamu.Content.Popups;
 using Tamu.Content.Screens;
 using Tamu.Content.Tables;
@@ -16,5 +17,6 @@ public static class GameContent
         GameplayContent.Register();
         PopupContent.Register();
         ScreensContent.Register();
+        LeaderboardContent.Register();
     }
 }

@@ -8,11 +8,20 @@ public interface ILeaderboardService : IService
 
     void Login();
 
+    void Logout();
+
+    void SetLoadScoreCallback(Action<int>? callback);
+
     /// <summary>Called after every successful sign-in from now on.</summary>
     void SetLoginCallback(Action? callback);
 
     /// <summary>Reports a new best score; dropped while the player is signed out.</summary>
     void SendScore(int score);
+
+    /// <summary>Loads the player's own score from the board and hands it to the load callback.</summary>
+    void RetrieveScore();
+
+    int GetScore();
 
     /// <summary>Opens the platform's leaderboard screen; does nothing while the player is signed out.</summary>
     void ShowLeaderboard();

@@ -8,6 +8,8 @@ public interface ILocalNotificationService : IService
 {
     IEnumerator Initialize(List<LocalNotification>? records);
 
+    void ShowNotificationPopup();
+
     void SetupAllNotifications();
 
     void CancelAllNotifications();

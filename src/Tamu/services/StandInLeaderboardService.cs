@@ -19,7 +19,15 @@ public sealed class StandInLeaderboardService : BaseService, ILeaderboardService
 
     public void Login() => Log.Info("Login failed");
 
+    public void Logout()
+    {
+    }
+
     // No sign-in ever succeeds here, so there is nothing to call back.
+    public void SetLoadScoreCallback(Action<int>? callback)
+    {
+    }
+
     public void SetLoginCallback(Action? callback)
     {
     }
@@ -27,6 +35,12 @@ public sealed class StandInLeaderboardService : BaseService, ILeaderboardService
     public void SendScore(int score)
     {
     }
+
+    public void RetrieveScore()
+    {
+    }
+
+    public int GetScore() => 0;
 
     public void ShowLeaderboard()
     {

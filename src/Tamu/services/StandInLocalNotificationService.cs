@@ -12,6 +12,10 @@ public sealed class StandInLocalNotificationService : BaseService, ILocalNotific
         yield return Wait.EndOfFrame;
     }
 
+    public void ShowNotificationPopup()
+    {
+    }
+
     public void SetupAllNotifications()
     {
     }

@@ -1,3 +1,5 @@
+using Tamu.Ads;
+
 namespace Tamu.Services;
 
 /// <summary>
@@ -6,4 +8,16 @@ namespace Tamu.Services;
 /// </summary>
 public sealed class StandInRemoteConfigService : BaseService, IRemoteConfigService
 {
+    public bool IsFetchDataCompleted() => false;
+
+    public AdConfigurationData? GetAdConfigurationData() => null;
+
+    public void FetchData()
+    {
+    }
+
+    // No fetch ever completes, so there is nothing to hand on.
+    public void SetUpdateAdsDataCallback(Action<AdConfigurationData>? callback)
+    {
+    }
 }

@@ -47,6 +47,22 @@ internal sealed class PacedService : BaseService, IRemoteConfigService, ILocalNo
         return Initialize();
     }
 
+    public bool IsFetchDataCompleted() => false;
+
+    public Tamu.Ads.AdConfigurationData? GetAdConfigurationData() => null;
+
+    public void FetchData()
+    {
+    }
+
+    public void SetUpdateAdsDataCallback(Action<Tamu.Ads.AdConfigurationData>? callback)
+    {
+    }
+
+    public void ShowNotificationPopup()
+    {
+    }
+
     public void SetupAllNotifications()
     {
     }
@@ -61,6 +77,14 @@ internal sealed class PacedService : BaseService, IRemoteConfigService, ILocalNo
     {
     }
 
+    public void Logout()
+    {
+    }
+
+    public void SetLoadScoreCallback(Action<int>? callback)
+    {
+    }
+
     public void SetLoginCallback(Action? callback)
     {
     }
@@ -69,7 +93,17 @@ internal sealed class PacedService : BaseService, IRemoteConfigService, ILocalNo
     {
     }
 
+    public void RetrieveScore()
+    {
+    }
+
+    public int GetScore() => 0;
+
     public void ShowLeaderboard()
+    {
+    }
+
+    public void SaveData(string title, string jsonData)
     {
     }
 

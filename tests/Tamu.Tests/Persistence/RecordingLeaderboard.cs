@@ -23,6 +23,12 @@ public sealed class RecordingLeaderboard : BaseService, ILeaderboardService
 
     public void Login() => Logins++;
 
+    public void Logout() => _isLogin = false;
+
+    public void SetLoadScoreCallback(Action<int>? callback)
+    {
+    }
+
     public void SetLoginCallback(Action? callback) => _onLoginSuccess = callback;
 
     /// <summary>The game services answer the sign-in asked for with success.</summary>
@@ -41,6 +47,12 @@ public sealed class RecordingLeaderboard : BaseService, ILeaderboardService
 
         Sent.Add(score);
     }
+
+    public void RetrieveScore()
+    {
+    }
+
+    public int GetScore() => Sent.Count == 0 ? 0 : Sent.Max();
 
     public void ShowLeaderboard()
     {

@@ -21,6 +21,8 @@ public static partial class C
             public const string OMC = "OMC";
             public const string Pause = "Pause";
             public const string TutorialComplete = "TutorialComplete";
+            public const string Leaderboard = "Leaderboard";
+            public const string NamePrompt = "NamePrompt";
         }
     }
 }

@@ -1,0 +1,128 @@
+using Tamu.Engine;
+using Tamu.Services.Leaderboard;
+using Tamu.Services.Storage;
+
+namespace Tamu.Platform.Backend;
+
+/// <summary>
+/// Where the platform clients keep and send their data. Without a server (the embedded
+/// default) everything lives in this machine's store, <see cref="ServicesStore.FileName"/> in the
+/// data directory; with one, scores and the board go to the server, and what must reach it
+/// (feedback, crash reports) waits in the store's outbox until it has been delivered.
+/// </summary>
+/// <remarks>
+/// The store is opened on a background thread, so a big or damaged file never holds up a frame;
+/// every operation waits for it. A store that cannot be opened is logged once, and every
+/// operation that needs it then fails with <see cref="StoreUnavailableException"/>.
+/// </remarks>
+public sealed class ServicesBackend : IDisposable
+{
+    /// <summary>How long disposing waits for the store to finish opening (a big file's check).</summary>
+    public static readonly TimeSpan OpeningWaitLimit = TimeSpan.FromSeconds(5);
+
+    private readonly Task<ServicesStore?> _store;
+
+    private ServicesBackend(Task<ServicesStore?> store, IServicesServer? server, TimeProvider time)
+    {
+        _store = store;
+        Server = server;
+        Time = time;
+        Courier = server is null ? null : new OutboxCourier(this, server, time);
+    }
+
+    /// <summary>The server, or null when everything stays on this machine.</summary>
+    public IServicesServer? Server { get; }
+
+    /// <summary>Delivers the outbox to the server; null without one.</summary>
+    public OutboxCourier? Courier { get; }
+
+    public TimeProvider Time { get; }
+
+    /// <summary>Starts opening the store in <paramref name="dataDirectory"/>; returns at once.</summary>
+    public static ServicesBackend Start(string dataDirectory, IServicesServer? server = null, StoreOptions? options = null)
+    {
+        var storeOptions = options ?? new StoreOptions();
+        var backend = new ServicesBackend(Task.Run(() => open(Path.Combine(dataDirectory, ServicesStore.FileName), storeOptions)), server, storeOptions.Time);
+        backend.Courier?.Start();
+        return backend;
+    }
+
+    /// <summary>The store once it is open; fails with <see cref="StoreUnavailableException"/> when it could not be.</summary>
+    public async Task<ServicesStore> StoreAsync() =>
+        await _store.ConfigureAwait(false) ?? throw new StoreUnavailableException();
+
+    public async Task<bool> SubmitScoreAsync(string board, string playerId, string displayName, long score, CancellationToken cancellation = default)
+    {
+        if (Server is { } server)
+        {
+            await server.SubmitScoreAsync(board, playerId, displayName, score, cancellation).ConfigureAwait(false);
+            return true;
+        }
+
+        var store = await StoreAsync().ConfigureAwait(false);
+        return store.Leaderboard.Submit(board, playerId, displayName, score);
+    }
+
+    public async Task<LeaderboardPage> LoadLeaderboardAsync(string board, string playerId, int count, CancellationToken cancellation = default)
+    {
+        if (Server is { } server)
+        {
+            return await server.LoadLeaderboardAsync(board, playerId, count, cancellation).ConfigureAwait(false);
+        }
+
+        var store = await StoreAsync().ConfigureAwait(false);
+        return store.Leaderboard.Load(board, playerId, count);
+    }
+
+    /// <summary>
+    /// Keeps a feedback message in this machine's store, and with a server also puts it in the
+    /// outbox, so one written offline is delivered when the server can be reached.
+    /// </summary>
+    public async Task SaveFeedbackAsync(string key, string json)
+    {
+        var store = await StoreAsync().ConfigureAwait(false);
+        var record = store.Feedback.Save(key, json);
+        if (Courier is { } courier)
+        {
+            await courier.SendAsync(OutboxKinds.Feedback, OutboxKinds.FeedbackPayload(record)).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Puts a crash report in the outbox when there is a server to send it to; without one the report file is all there is.</summary>
+    public async Task SendCrashReportAsync(string reportJson)
+    {
+        if (Courier is { } courier)
+        {
+            await courier.SendAsync(OutboxKinds.CrashReport, reportJson).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Stops the outbox's delivery, lets an opening under way finish, and closes the store's connections.</summary>
+    public void Dispose()
+    {
+        Courier?.Dispose();
+        if (_store.Wait(OpeningWaitLimit))
+        {
+            _store.Result?.Dispose();
+        }
+    }
+
+    private static ServicesStore? open(string path, StoreOptions options)
+    {
+        try
+        {
+            var store = ServicesStore.Open(path, options);
+            if (store.DamagedFileKeptAs is { } keptAs)
+            {
+                Log.Warning($"{ServicesStore.FileName} could not be read; it is kept as {Path.GetFileName(keptAs)} and a fresh store is started.");
+            }
+
+            return store;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The services store {ServicesStore.FileName} cannot be used ({error.Message}); this run keeps no leaderboard or feedback.");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tamu.Platform.RemoteConfig;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Tamu.Platform.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
