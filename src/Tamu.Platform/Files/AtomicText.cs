@@ -1,34 +1,12 @@
 using System.Text;
+using Tamu.Engine;
 
 namespace Tamu.Platform.Files;
 
-/// <summary>
-/// Replaces a small file's text in one step (temporary file in the same folder, flushed, then
-/// renamed over the old one), so a crash or a full disk leaves the old text or the new, never
-/// half of either.
-/// </summary>
+/// <summary>A small text file replaced in one step, through the same atomic writer as every record.</summary>
 internal static class AtomicText
 {
     private static readonly UTF8Encoding Utf8WithoutBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void Write(string path, string text)
-    {
-        string fullPath = Path.GetFullPath(path);
-        string temporary = Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Utf8WithoutBom.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, fullPath, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temporary);
-            throw;
-        }
-    }
+    public static void Write(string path, string text) => AtomicFile.WriteAllBytes(path, Utf8WithoutBom.GetBytes(text));
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tamu.Engine;
 
 namespace Tamu.Platform.Files;
 
@@ -12,17 +12,9 @@ internal static class DamagedFile
     /// <summary>Returns the name the file now has, or null when it could not be moved (it then stays where it is).</summary>
     public static string? MoveAside(string path, DateTimeOffset now)
     {
-        string stem = $"{path}.damaged-{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        string target = stem;
-        for (int attempt = 2; File.Exists(target); attempt++)
-        {
-            target = $"{stem}-{attempt}";
-        }
-
         try
         {
-            File.Move(path, target);
-            return target;
+            return SetAside.Move(path, now.UtcDateTime);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
