@@ -130,7 +130,7 @@ public sealed class PausePopupTests : IDisposable
     }
 
     [Fact]
-    public void How_to_play_yes_forgets_the_saved_game_and_opens_the_game_afresh_with_time_running()
+    public void How_to_play_yes_forgets_the_saved_game_and_starts_the_tutorial_with_time_running()
     {
         G.GameDataService.GetGameData().HasSaved = true;
         var pause = OpenPause();
@@ -140,7 +140,7 @@ public sealed class PausePopupTests : IDisposable
 
         Assert.False(G.GameDataService.HasSaved);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(_stage.Host.RunUntil(() => _stage.Top is StageScreen { Activations: 1 } screen && screen != _gameplay && !SceneManager.Transition.Active, 5f, PopupStage.Frame));
+        _stage.WaitUntilTheTutorialOpens(_gameplay);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Tamu.Engine.Hosting;
 using Tamu.Engine.UI;
 using Tamu.Framework.Scenes;
 using Tamu.Platform.Facilities;
+using Tamu.Screens.Gameplay;
 using Tamu.Screens.Widgets;
 using Tamu.Tests.Gameplay;
 using Tamu.Tests.Persistence;
@@ -100,6 +101,14 @@ internal sealed class PopupStage : IDisposable
     public void WaitUntilSettledOn<T>()
         where T : Controller =>
         Assert.True(Host.RunUntil(() => Top is T && !SceneManager.Transition.Active, 5f, Frame), $"never settled on {typeof(T).Name}");
+
+    /// <summary>Runs until the game has opened afresh on the tutorial, in place of <paramref name="before"/>.</summary>
+    public void WaitUntilTheTutorialOpens(StageScreen before)
+    {
+        Assert.True(Host.RunUntil(() => Top is StageScreen screen && screen != before && !SceneManager.Transition.Active, 5f, Frame), "the game never opened again");
+        var data = Assert.IsType<GameplayController.Data>(((StageScreen)Top!).LastData);
+        Assert.True(data.ForcePlayTutorial);
+    }
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 

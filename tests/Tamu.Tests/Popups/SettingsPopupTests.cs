@@ -99,7 +99,7 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void How_to_play_without_a_saved_game_opens_the_game_at_once()
+    public void How_to_play_without_a_saved_game_starts_the_tutorial_at_once()
     {
         var settings = OpenSettings();
 
@@ -107,7 +107,7 @@ public sealed class SettingsPopupTests : IDisposable
         _stage.Host.Step(PopupStage.Frame);
 
         Assert.False(_stage.Top is YesNoController);
-        Assert.True(_stage.Host.RunUntil(() => _stage.Top is StageScreen screen && screen != _gameplay && !SceneManager.Transition.Active, 5f, PopupStage.Frame));
+        _stage.WaitUntilTheTutorialOpens(_gameplay);
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class SettingsPopupTests : IDisposable
         if (yes)
         {
             Assert.False(G.GameDataService.HasSaved);
-            Assert.True(_stage.Host.RunUntil(() => _stage.Top is StageScreen screen && screen != _gameplay && !SceneManager.Transition.Active, 5f, PopupStage.Frame));
+            _stage.WaitUntilTheTutorialOpens(_gameplay);
         }
         else
         {
