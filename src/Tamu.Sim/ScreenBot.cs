@@ -1,4 +1,5 @@
 using Tamu.Ads;
+using Tamu.Effects;
 using Tamu.Engine.Hosting;
 using Tamu.Framework.Scenes;
 using Tamu.Screens.Gameplay;
@@ -52,7 +53,7 @@ internal sealed class ScreenBot
         return SceneManager.Top() switch
         {
             StandInOneMoreChancePopup => ScreenMoment.Offer,
-            StandInGameOverPopup => ScreenMoment.GameOver,
+            GameOver => ScreenMoment.GameOver,
             _ => ScreenMoment.None,
         };
     }
@@ -71,7 +72,9 @@ internal sealed class ScreenBot
         press(_choices.NextDouble() < TakeOffer ? offer.ContinueBtn : offer.CloseBtn);
     }
 
-    public void PlayAgain() => press(((StandInGameOverPopup)SceneManager.Top()!).ReplayBt);
+    public void CloseTip(TipController tip) => press(tip.CloseBtn);
+
+    public void PlayAgain() => press(((GameOver)SceneManager.Top()!).ReplayBt);
 
     /// <summary>Now and then, right after a move, the player pauses while the turn runs.</summary>
     public bool WantsAPause() => _choices.NextDouble() < PausePerMove;
@@ -83,19 +86,19 @@ internal sealed class ScreenBot
     public bool PauseAndDecide(GameplayController screen)
     {
         press(screen.PauseBt);
-        if (!_host.RunUntil(() => isUp<StandInPausePopup>() || screen.IsGameover || screen.IsOMC, MaxWaitSeconds, _frame))
+        if (!_host.RunUntil(() => isUp<Pause>() || screen.IsGameover || screen.IsOMC, MaxWaitSeconds, _frame))
         {
             throw new InvalidOperationException("the pause popup never opened");
         }
 
-        if (!isUp<StandInPausePopup>())
+        if (!isUp<Pause>())
         {
             return false;
         }
 
-        var pause = (StandInPausePopup)SceneManager.Top()!;
+        var pause = (Pause)SceneManager.Top()!;
         var restart = _choices.NextDouble() < RestartPerPause;
-        press(restart ? pause.RestartBtn : pause.ContinueBtn);
+        press(restart ? pause.RestartBtn : pause.CloseBtn);
         return restart;
     }
 

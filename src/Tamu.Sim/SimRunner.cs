@@ -5,6 +5,7 @@ using Tamu.App;
 using Tamu.Content;
 using Tamu.Content.Gameplay;
 using Tamu.Content.Screens;
+using Tamu.Effects;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Framework.Scenes;
@@ -135,9 +136,15 @@ public sealed class SimRunner
             _playing = true;
             while (_playing)
             {
-                if (!host.RunUntil(() => player.Moment() != ScreenMoment.None || isReadyForAMove(), MaxSecondsPerTurn, _frame))
+                if (!host.RunUntil(() => player.Moment() != ScreenMoment.None || openTip() is { CanClose: true } || isReadyForAMove(), MaxSecondsPerTurn, _frame))
                 {
                     throw new InvalidOperationException($"game {_game}: the board never settled");
+                }
+
+                if (openTip() is { CanClose: true } tip)
+                {
+                    player.CloseTip(tip);
+                    continue;
                 }
 
                 switch (player.Moment())
@@ -155,10 +162,13 @@ public sealed class SimRunner
                         break;
                     default:
                         play(host);
+                        // A game given up from the pause is not one of the run's: its game is the
+                        // fresh one that follows, played on to its game over.
                         if (player.WantsAPause() && player.PauseAndDecide(_screen))
                         {
-                            endGame();
                             waitForTheNextGame(host, player);
+                            _checker.StartGame();
+                            _turnInGame = 0;
                         }
 
                         break;
@@ -187,12 +197,20 @@ public sealed class SimRunner
         hook();
     }
 
+    // A game restarted from the pause keeps the last turn's Ready through the new game's
+    // introduction, on a board that has no block yet.
     private bool isReadyForAMove() =>
         _controller.State == GameController.GameState.Ready
+        && _controller.Blocks.Count > 0
+        && openTip() is null
         && SceneManager.Top() == _screen
         && !SceneManager.ActiveShield()
         && !_screen.IsGameover
         && !_screen.IsOMC;
+
+    // The one-time tip comes with the second game a player starts: here, the one after a restart.
+    private TipController? openTip() =>
+        _controller.TipController is { Node: { IsDestroyed: false, ActiveInHierarchy: true } } tip ? tip : null;
 
     private void endGame()
     {

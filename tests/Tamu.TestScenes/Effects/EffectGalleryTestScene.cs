@@ -66,8 +66,8 @@ public sealed class EffectGalleryTestScene : TestScene
         AddStep("A block is left in the top row", () => play(Boards.TenRows));
         AddUntilStep("The vacuum sucks up the board", () => clipOf("Board/Vacuum") == C.ClipNames.Vacuum.Suck);
         AddUntilStep("Game over", () => live("GameOverText", "GameOverText") > 0);
-        AddUntilStep("The game-over popup is up", () => SceneManager.Top() is StandInGameOverPopup && !SceneManager.ActiveShield());
-        AddStep("Play again", () => Host.Click(((StandInGameOverPopup)SceneManager.Top()!).ReplayBt.Node.WorldPosition));
+        AddUntilStep("The game-over popup is up", () => SceneManager.Top() is GameOver && !SceneManager.ActiveShield());
+        AddStep("Play again", () => Host.Click(((GameOver)SceneManager.Top()!).ReplayBt.Node.WorldPosition));
         AddUntilStep("The next game starts", () => live("Banners", "StartGameBanner") > 0, 15f);
         AddUntilStep("Tip", () => tip() is { CanClose: true } shown && shown.Node.ActiveInHierarchy, 15f);
         AddStep("Close the tip", () => Host.Click(tip()!.CloseBtn.Node.WorldPosition));

@@ -42,14 +42,14 @@ public sealed class ScreensTestScene : TestScene
         AddStep("Let it go", () => press(((StandInOneMoreChancePopup)SceneManager.Top()!).CloseBtn));
         AddUntilStep("Praise", () => screen().IsGameover && World.Roots.Any(root => root.Find("Canvas/GameOverText") is { Children.Count: > 0 }));
         AddWaitStep("The praise in full", 0.9f);
-        AddUntilStep("Game over", isUp<StandInGameOverPopup>);
-        AddStep("Play again", () => press(((StandInGameOverPopup)SceneManager.Top()!).ReplayBt));
+        AddUntilStep("Game over", isUp<GameOver>);
+        AddStep("Play again", () => press(((GameOver)SceneManager.Top()!).ReplayBt));
         AddUntilStep("A new game", () => isUp<GameplayController>() && !screen().IsGameover && puzzle().GetScore() == 0);
 
         AddUntilStep("Ready to pause", () => puzzle().State == GameController.GameState.Ready);
         AddStep("Pause", () => press(screen().PauseBt));
-        AddUntilStep("Paused", isUp<StandInPausePopup>);
-        AddStep("Go home", () => press(((StandInPausePopup)SceneManager.Top()!).HomeBtn));
+        AddUntilStep("Paused", isUp<Pause>);
+        AddStep("Go home", () => press(((Pause)SceneManager.Top()!).ExitBtn));
         AddUntilStep("Home", () => isShown(C.Scenes.Home));
         AddStep("Play", () => press(((Home)SceneManager.Top()!).PlayBtn));
         AddUntilStep("Back in the game", () => isShown(C.Scenes.Gameplay) && puzzle().State == GameController.GameState.Ready);

@@ -162,7 +162,7 @@ public sealed class ArtDrawingTests
 
     public static TheoryData<string> Effects => new()
     {
-        "RowFlash", "LightningStrike", "LightningBolt", "LightningBurst", "PlusMove", "BestScoreBanner",
+        "RowFlash", "LightningStrike", "LightningBolt", "LightningBurst", "PlusMove", "BestScoreBanner", "Firework",
     };
 
     [Theory]
@@ -177,7 +177,8 @@ public sealed class ArtDrawingTests
             "LightningBolt" => (ArtFactory.CreateLightningBolt(fx.Layer.Lightning), C.ClipNames.Effects.Bolt),
             "LightningBurst" => (ArtFactory.CreateLightningBurst(fx.Layer.Lightning), C.ClipNames.Effects.Burst),
             "PlusMove" => (ArtFactory.CreatePlusMove(fx.Layer.Lightning), C.ClipNames.Effects.PlusMove),
-            _ => (ArtFactory.CreateBestScoreBanner(fx.Layer.Banners), C.ClipNames.Effects.BestScore),
+            "BestScoreBanner" => (ArtFactory.CreateBestScoreBanner(fx.Layer.Banners), C.ClipNames.Effects.BestScore),
+            _ => (ArtFactory.CreateFirework(fx.Layer.Banners), C.ClipNames.Effects.Firework),
         };
         node.LocalPosition += new Vector2(100f, 600f);
 

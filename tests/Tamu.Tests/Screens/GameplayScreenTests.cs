@@ -37,7 +37,7 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.Equal(1, UserStrategry.GetGameOverCount());
 
         step_the_popup_opens(after: 5.0);
-        Assert.Equal("70", _stage.Top<StandInGameOverPopup>().ScoreText.Value);
+        Assert.True(_stage.RunUntil(() => _stage.Top<GameOver>().ScoreText.Value == "70", 2f), "the final score never counted up");
         Assert.Equal(1, _stage.LinesLogged("GAME_OVER_DETAIL"));
         Assert.Equal(70, lostGameOver);
 
@@ -62,7 +62,7 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.IsType<GameplayController>(SceneManager.Top());
 
         _stage.Ads.CloseInterstitial();
-        Assert.InRange(_stage.SecondsUntil(() => SceneManager.Top() is StandInGameOverPopup, 2f), 0.2 - Slack, 0.2 + Slack);
+        Assert.InRange(_stage.SecondsUntil(() => SceneManager.Top() is GameOver, 2f), 0.2 - Slack, 0.2 + Slack);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class GameplayScreenTests : IDisposable
         }
 
         var declinedAt = _stage.Host.Elapsed;
-        Assert.True(_stage.RunUntil(() => SceneManager.Top() is StandInGameOverPopup, 5f), how);
+        Assert.True(_stage.RunUntil(() => SceneManager.Top() is GameOver, 5f), how);
         Assert.InRange(_stage.Host.Elapsed - declinedAt, 2.8 - Slack, 2.8 + Slack);
         Assert.Equal(1, _stage.LinesLogged("GAME_OVER_DETAIL"));
         Assert.Equal(1, UserStrategry.GetGameOverCount());
@@ -133,7 +133,7 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.StartsWith("{\"HasSaved\":false,", _stage.Files.DecryptedFile(_stage.Files.GameDataPath));
         _stage.Host.World.Pause(false);
 
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInGameOverPopup>(), 6f), "the popup never opened");
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 6f), "the popup never opened");
         Assert.Empty(_stage.Errors);
     }
 
@@ -141,11 +141,11 @@ public sealed class GameplayScreenTests : IDisposable
     public void Replay_pressed_twice_starts_one_new_game()
     {
         startWithALostBoard();
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInGameOverPopup>(), 8f));
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 8f));
         var restarts = 0;
         _stage.Puzzle.OnUpdateScore += score => restarts += score == 0 ? 1 : 0;
 
-        _stage.DoubleTap(_stage.Top<StandInGameOverPopup>().ReplayBt);
+        _stage.DoubleTap(_stage.Top<GameOver>().ReplayBt);
         _stage.RunFor(1f);
 
         Assert.Equal(1, restarts);
@@ -184,14 +184,14 @@ public sealed class GameplayScreenTests : IDisposable
 
     private void step_the_popup_opens(double after)
     {
-        Assert.True(_stage.RunUntil(() => SceneManager.Top() is StandInGameOverPopup, 8f), "no game-over popup");
+        Assert.True(_stage.RunUntil(() => SceneManager.Top() is GameOver, 8f), "no game-over popup");
         Assert.InRange(_stage.Host.Elapsed - _lostAt, after - Slack, after + Slack);
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInGameOverPopup>(), 1f));
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 1f));
     }
 
     private void step_replay()
     {
-        _stage.Tap(_stage.Top<StandInGameOverPopup>().ReplayBt);
+        _stage.Tap(_stage.Top<GameOver>().ReplayBt);
         Assert.True(_stage.RunUntil(() => SceneManager.Top() is GameplayController && _stage.Transition.CurrentState == SceneTransition.State.SHIELD_OFF, 2f));
     }
 

@@ -48,8 +48,8 @@ public sealed class HomeTests : IDisposable
         Assert.Equal([StoreLinks.Current.RateLink], _opener.Opened);
 
         _stage.Tap(home.MenuBtn);
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInSettingsPopup>(), 2f), "the settings never opened");
-        _stage.Tap(_stage.Top<StandInSettingsPopup>().CloseBtn);
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<SettingController>(), 2f), "the settings never opened");
+        _stage.Tap(_stage.Top<SettingController>().BackBtn);
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<Home>(), 2f));
     }
 

@@ -29,7 +29,7 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.StartsWith("{\"HasSaved\":true,", _stage.Files.DecryptedFile(_stage.Files.GameDataPath));
 
-        _stage.Tap(pause.ContinueBtn);
+        _stage.Tap(pause.CloseBtn);
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameplayController>(), 2f));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_continue_pause"));
@@ -50,7 +50,7 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(board, BoardText.Occupancy(_stage.Puzzle));
         Assert.Equal(GameController.GameState.Waiting, _stage.Puzzle.State);
 
-        _stage.Tap(pause.ContinueBtn);
+        _stage.Tap(pause.CloseBtn);
         Assert.True(_stage.RunUntil(() => _stage.Puzzle.State == GameController.GameState.Ready, 10f), "the held turn never ended");
         Assert.Empty(_stage.Errors);
     }
@@ -77,7 +77,7 @@ public sealed class PauseTests : IDisposable
         startPlaying(score: 40);
         var board = BoardText.Occupancy(_stage.Puzzle);
 
-        _stage.Tap(openPause().HomeBtn);
+        _stage.Tap(openPause().ExitBtn);
         Assert.True(_stage.RunUntil(() => _stage.IsShown(C.Scenes.Home), 3f), "home never showed");
         Assert.Equal(1f, Time.TimeScale);
         var home = _stage.Top<Home>();
@@ -96,11 +96,11 @@ public sealed class PauseTests : IDisposable
         startPlaying();
 
         _stage.DoubleTap(_stage.Screen.PauseBt);
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInPausePopup>(), 2f));
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<Pause>(), 2f));
         _stage.RunFor(0.5f);
 
         Assert.Equal(1, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_pause_gameplay"));
-        _stage.Tap(_stage.Top<StandInPausePopup>().ContinueBtn);
+        _stage.Tap(_stage.Top<Pause>().CloseBtn);
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameplayController>(), 2f));
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -137,10 +137,10 @@ public sealed class PauseTests : IDisposable
         Assert.True(_stage.RunUntil(() => _stage.Puzzle.GetScore() == 0, 1f), "the restart never came");
 
         loseNow();
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInGameOverPopup>(), 8f), "no game-over popup");
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 8f), "no game-over popup");
         Assert.Equal(1, _stage.Ads.InterstitialsShown);
 
-        _stage.Tap(_stage.Top<StandInGameOverPopup>().ReplayBt);
+        _stage.Tap(_stage.Top<GameOver>().ReplayBt);
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameplayController>(), 2f));
         loseNow();
         Assert.True(_stage.RunUntil(() => _stage.Ads.InterstitialsShown == 2, 8f), "the replayed game showed no interstitial");
@@ -169,11 +169,11 @@ public sealed class PauseTests : IDisposable
         Assert.True(_stage.RunUntil(() => _stage.Puzzle.State == GameController.GameState.Ready, 5f), "the resumed game never took a move");
     }
 
-    private StandInPausePopup openPause()
+    private Pause openPause()
     {
         _stage.Tap(_stage.Screen.PauseBt);
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInPausePopup>(), 2f), "the pause popup never opened");
-        return _stage.Top<StandInPausePopup>();
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<Pause>(), 2f), "the pause popup never opened");
+        return _stage.Top<Pause>();
     }
 
     // The running game is swapped for a topped-out board, which its next turn loses.

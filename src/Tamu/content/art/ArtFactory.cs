@@ -155,6 +155,16 @@ public static class ArtFactory
         return new GameOverTextParts(root, text, [shadow, word]);
     }
 
+    /// <summary>One firework's burst, <see cref="FireworkPainter.Size"/> around its centre; it shows
+    /// nothing until its clip plays.</summary>
+    public static Node CreateFirework(Node parent)
+    {
+        var node = new Node("FireworkBurst", parent) { Size = FireworkPainter.Size };
+        node.Add<ClipAnimation>().Clips[C.ClipNames.Effects.Firework] = FireworkPainter.ClipSeconds;
+        node.Add<FireworkArt>();
+        return node;
+    }
+
     /// <summary>The warning glow over <paramref name="area"/> (in the parent's space), white and drawn at the opacity it is given.</summary>
     public static StillArt CreateWarningGlow(Node parent, Rect area)
     {

@@ -50,6 +50,16 @@ public static partial class C
             public const string PlusMove = "fly";
             public const string BestScore = "show";
             public const string Go = "shine";
+            public const string Firework = "animation";
+        }
+
+        /// <summary>The game-over card's title, confetti and new-best sticker.</summary>
+        public static class GameOver
+        {
+            public const string Act = "act";
+            public const string Idle = "idle";
+            public const string NewHighScore = "eff_new_high_score";
+            public const string Confetti = "fall";
         }
     }
 }

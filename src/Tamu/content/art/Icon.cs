@@ -13,4 +13,11 @@ public enum Icon
     Trophy,
     Crown,
     Paw,
+    Share,
+    Chat,
+    Question,
+    Music,
+    Sound,
+    Globe,
+    Check,
 }

@@ -45,6 +45,32 @@ public static class IconPainter
             case Icon.Paw:
                 PaintPaw(canvas, c - new Vector2(0f, 0.1f * s), 2f * s, colour);
                 break;
+            case Icon.Share:
+                share(canvas, c, s, colour);
+                break;
+            case Icon.Chat:
+                chat(canvas, c, s, stroke, colour);
+                break;
+            case Icon.Question:
+                canvas.Text("?", c + new Vector2(0f, 0.06f * s), 1.9f * s, colour);
+                break;
+            case Icon.Music:
+                music(canvas, c, s, colour);
+                break;
+            case Icon.Sound:
+                sound(canvas, c, s, stroke, colour);
+                break;
+            case Icon.Globe:
+                canvas.StrokeCircle(c, 0.8f * s, stroke * 0.8f, colour);
+                canvas.Line(c + new Vector2(-0.8f * s, 0f), c + new Vector2(0.8f * s, 0f), stroke * 0.6f, colour);
+                canvas.Line(c + new Vector2(0f, -0.8f * s), c + new Vector2(0f, 0.8f * s), stroke * 0.6f, colour);
+                canvas.Arc(c + new Vector2(-0.6f * s, 0f), 0.84f * s, -60f, 60f, stroke * 0.6f, colour);
+                canvas.Arc(c + new Vector2(0.6f * s, 0f), 0.84f * s, 120f, 240f, stroke * 0.6f, colour);
+                break;
+            case Icon.Check:
+                canvas.Line(c + new Vector2(-0.62f * s, 0.04f * s), c + new Vector2(-0.2f * s, -0.44f * s), stroke * 1.2f, colour);
+                canvas.Line(c + new Vector2(-0.2f * s, -0.44f * s), c + new Vector2(0.66f * s, 0.56f * s), stroke * 1.2f, colour);
+                break;
             default:
                 canvas.Line(c + new Vector2(-0.34f * s, -0.34f * s), c + new Vector2(0.34f * s, 0.34f * s), stroke, colour);
                 canvas.Line(c + new Vector2(-0.34f * s, 0.34f * s), c + new Vector2(0.34f * s, -0.34f * s), stroke, colour);
@@ -109,5 +135,57 @@ public static class IconPainter
         canvas.FillCircle(b + new Vector2(-0.84f * s, 1.02f * s), 0.13f * s, colour);
         canvas.FillCircle(b + new Vector2(0f, 1.14f * s), 0.13f * s, colour);
         canvas.FillCircle(b + new Vector2(0.84f * s, 1.02f * s), 0.13f * s, colour);
+    }
+
+    // Three dots joined from the left one: the usual "pass it on".
+    private static void share(ICanvas canvas, Vector2 c, float s, Color colour)
+    {
+        var top = c + new Vector2(0.56f * s, 0.6f * s);
+        var left = c + new Vector2(-0.6f * s, 0f);
+        var bottom = c + new Vector2(0.56f * s, -0.6f * s);
+        canvas.Line(left, top, 0.18f * s, colour);
+        canvas.Line(left, bottom, 0.18f * s, colour);
+        canvas.FillCircle(top, 0.3f * s, colour);
+        canvas.FillCircle(left, 0.3f * s, colour);
+        canvas.FillCircle(bottom, 0.3f * s, colour);
+    }
+
+    private static void chat(ICanvas canvas, Vector2 c, float s, float stroke, Color colour)
+    {
+        canvas.StrokeRoundedRect(new Rect(c.X - 0.84f * s, c.Y - 0.4f * s, 1.68f * s, 1.16f * s), 0.4f * s, stroke * 0.8f, colour);
+        canvas.FillTriangle(c + new Vector2(-0.48f * s, -0.36f * s), c + new Vector2(0.04f * s, -0.36f * s), c + new Vector2(-0.6f * s, -0.84f * s), colour);
+        for (var i = -1; i <= 1; i++)
+        {
+            canvas.FillCircle(c + new Vector2(i * 0.4f * s, 0.18f * s), 0.13f * s, colour);
+        }
+    }
+
+    // Two quavers under one beam.
+    private static void music(ICanvas canvas, Vector2 c, float s, Color colour)
+    {
+        canvas.FillEllipse(c + new Vector2(-0.44f * s, -0.6f * s), new Vector2(0.32f * s, 0.24f * s), colour);
+        canvas.FillEllipse(c + new Vector2(0.52f * s, -0.4f * s), new Vector2(0.32f * s, 0.24f * s), colour);
+        canvas.FillRect(new Rect(c.X - 0.2f * s, c.Y - 0.6f * s, 0.16f * s, 1.4f * s), colour);
+        canvas.FillRect(new Rect(c.X + 0.76f * s, c.Y - 0.4f * s, 0.16f * s, 1.28f * s), colour);
+        Span<Vector2> beam = stackalloc Vector2[4];
+        beam[0] = c + new Vector2(-0.2f * s, 0.8f * s);
+        beam[1] = c + new Vector2(-0.2f * s, 0.52f * s);
+        beam[2] = c + new Vector2(0.92f * s, 0.72f * s);
+        beam[3] = c + new Vector2(0.92f * s, s);
+        canvas.FillPolygon(beam, colour);
+    }
+
+    // A speaker and two waves.
+    private static void sound(ICanvas canvas, Vector2 c, float s, float stroke, Color colour)
+    {
+        canvas.FillRect(new Rect(c.X - 0.84f * s, c.Y - 0.28f * s, 0.4f * s, 0.56f * s), colour);
+        Span<Vector2> cone = stackalloc Vector2[4];
+        cone[0] = c + new Vector2(-0.48f * s, 0.28f * s);
+        cone[1] = c + new Vector2(-0.48f * s, -0.28f * s);
+        cone[2] = c + new Vector2(0.12f * s, -0.76f * s);
+        cone[3] = c + new Vector2(0.12f * s, 0.76f * s);
+        canvas.FillPolygon(cone, colour);
+        canvas.Arc(c + new Vector2(0.08f * s, 0f), 0.4f * s, -50f, 50f, stroke * 0.7f, colour);
+        canvas.Arc(c + new Vector2(0.08f * s, 0f), 0.72f * s, -50f, 50f, stroke * 0.7f, colour);
     }
 }

@@ -1,4 +1,5 @@
 using Tamu.Engine;
+using Tamu.Screens.Popups;
 
 namespace Tamu.Content.Popups;
 
@@ -7,10 +8,14 @@ public static class PopupContent
 {
     public static void Register()
     {
-        SceneRegistry.Register(C.Scenes.Popups.Pause, StandInPauseScene.Build);
-        SceneRegistry.Register(C.Scenes.Popups.GameOver, StandInGameOverScene.Build);
+        SceneRegistry.Register(C.Scenes.Popups.GameOver, GameOverScene.Build);
+        SceneRegistry.Register(C.Scenes.Popups.Pause, PauseScene.Build);
+        SceneRegistry.Register(C.Scenes.Popups.Settings, SettingsScene.Build);
+        SceneRegistry.Register(C.Scenes.Popups.YesNo, YesNoScene.Build);
+        SceneRegistry.Register(C.Scenes.Popups.TutorialComplete, TutorialCompleteScene.Build);
+        SceneRegistry.Register(C.Scenes.Popups.Feedback, FeedbackScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.OMC, StandInOneMoreChanceScene.Build);
-        SceneRegistry.Register(C.Scenes.Popups.Settings, StandInSettingsScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.CrossPromo, StandInCrossPromoScene.Build);
+        SceneRegistry.Register(MediationTestSuite.Name, MediationTestSuiteScene.Build);
     }
 }

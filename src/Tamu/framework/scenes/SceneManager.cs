@@ -337,9 +337,12 @@ public static class SceneManager
         }
     }
 
+    // A popup asked for again while it is still on the stack (a second game over while the first
+    // card pops in) takes the new request where it stands: pushed twice, one close would leave a
+    // hidden copy on top that keeps the focus from the screen beneath.
     private static void ExcutePushStack(Controller controller, bool inStack)
     {
-        if (!inStack)
+        if (!inStack || m_Stack.Contains(controller))
         {
             return;
         }

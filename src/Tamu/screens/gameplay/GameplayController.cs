@@ -228,17 +228,18 @@ public sealed partial class GameplayController : Controller
             return;
         }
 
-        var data = new StandInGameOverPopup.GameOverData(onGameOverShown, null)
+        var data = new GameOver.GameOverData
         {
             Score = score,
             IsBreakBestScore = GameController.IsBreakBestScore,
+            OnShown = onGameOverShown,
         };
         SceneManager.View(C.Scenes.Popups.GameOver, false, true, data);
     }
 
     private void onGameOverShown(Controller controller)
     {
-        var gameOver = (StandInGameOverPopup)controller;
+        var gameOver = (GameOver)controller;
         gameOver.OnReplay = once(() => gameOver.OnReplay = null, replayFromGameOver);
         G.AudioPlayer.PlaySound(C.AudioIds.Sound.GameOver);
     }
@@ -320,12 +321,12 @@ public sealed partial class GameplayController : Controller
 
         G.AdsService.CheckAndPreLoadAds();
         StandInTrackingManager.TrackTapButton(ButtonName.BtPauseGameplay);
-        SceneManager.View(C.Scenes.Popups.Pause, false, true, new Framework.Scenes.Data(onPauseShown, null));
+        SceneManager.View(C.Scenes.Popups.Pause, false, true, new Pause.Data { Score = GameController.GetScore(), OnShown = onPauseShown });
     }
 
     private void onPauseShown(Controller controller)
     {
-        var pause = (StandInPausePopup)controller;
+        var pause = (Pause)controller;
         void forget()
         {
             pause.OnReplay = null;

@@ -4,6 +4,7 @@ using Tamu.Engine.Tweens;
 using Tamu.Framework.Scenes;
 using Tamu.Platform.Facilities;
 using Tamu.Screens.Gameplay;
+using Tamu.Screens.Popups;
 using Tamu.Screens.Widgets;
 using Tamu.Tracking;
 
@@ -77,23 +78,9 @@ public sealed class Home : Controller
         SceneManager.View(C.Scenes.Popups.Settings, false, true, null);
     }
 
-    // Before the player is signed in, the board opens as soon as the sign-in succeeds.
     private void onScore(XButton button)
     {
         StandInTrackingManager.TrackTapButton(ButtonName.BtScoreHome);
-        if (G.LeaderboardService is not { } leaderboard)
-        {
-            return;
-        }
-
-        if (leaderboard.IsInitialized())
-        {
-            leaderboard.ShowLeaderboard();
-        }
-        else
-        {
-            leaderboard.SetLoginCallback(leaderboard.ShowLeaderboard);
-            leaderboard.Login();
-        }
+        LeaderboardOpener.Open();
     }
 }
