@@ -15,7 +15,10 @@ public static class ServicesServer
     /// <summary>The largest body any endpoint takes; each endpoint holds its own, smaller, limit.</summary>
     public const int MaxRequestBodyBytes = RecordEndpoints.EventsBodyLimit;
 
-    public static WebApplication Build(string[] args)
+    public static WebApplication Build(string[] args) => Build(args, _ => { });
+
+    /// <summary>Builds the server, letting <paramref name="adjust"/> add to its services first (tests watch its log this way).</summary>
+    internal static WebApplication Build(string[] args, Action<WebApplicationBuilder> adjust)
     {
         var builder = WebApplication.CreateBuilder(args);
         if (string.IsNullOrEmpty(builder.Configuration["urls"]))
@@ -29,6 +32,7 @@ public static class ServicesServer
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(_ => ServicesStore.Open(settings.DatabasePath));
         builder.Services.AddRateLimiter(limits => configureRateLimits(limits, settings));
+        adjust(builder);
 
         var app = builder.Build();
         app.UseRouting();
