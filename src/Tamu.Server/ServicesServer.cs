@@ -12,8 +12,11 @@ namespace Tamu.Server;
 /// </summary>
 public static class ServicesServer
 {
-    /// <summary>The largest body any endpoint takes; each endpoint holds its own, smaller, limit.</summary>
-    public const int MaxRequestBodyBytes = RecordEndpoints.EventsBodyLimit;
+    /// <summary>
+    /// Kestrel's own backstop, above every endpoint's limit: each endpoint refuses a body over its
+    /// own limit with a 413 before this one would cut the connection.
+    /// </summary>
+    public const int MaxRequestBodyBytes = 2 * RecordEndpoints.EventsBodyLimit;
 
     public static WebApplication Build(string[] args) => Build(args, _ => { });
 
