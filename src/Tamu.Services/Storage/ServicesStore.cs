@@ -1,7 +1,10 @@
 using Microsoft.Data.Sqlite;
+using Tamu.Services.Analytics;
+using Tamu.Services.CrashReports;
 using Tamu.Services.Feedback;
 using Tamu.Services.Leaderboard;
 using Tamu.Services.Outbox;
+using Tamu.Services.Players;
 
 namespace Tamu.Services.Storage;
 
@@ -45,6 +48,9 @@ public sealed class ServicesStore : IDisposable
         Leaderboard = new LeaderboardStore(this);
         Feedback = new FeedbackStore(this);
         Outbox = new OutboxStore(this);
+        Players = new PlayerStore(this);
+        Events = new EventStore(this);
+        CrashReports = new CrashReportStore(this);
     }
 
     public string FilePath { get; }
@@ -57,6 +63,15 @@ public sealed class ServicesStore : IDisposable
     public FeedbackStore Feedback { get; }
 
     public OutboxStore Outbox { get; }
+
+    /// <summary>The players a server has registered, each with the hash of their secret token.</summary>
+    public PlayerStore Players { get; }
+
+    /// <summary>Analytics events a server has received, as they were sent.</summary>
+    public EventStore Events { get; }
+
+    /// <summary>Crash reports a server has received, as they were sent.</summary>
+    public CrashReportStore CrashReports { get; }
 
     internal TimeProvider Time { get; }
 

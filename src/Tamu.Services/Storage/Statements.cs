@@ -29,4 +29,17 @@ internal static class Statements
         using var command = transaction.Command(sql, parameters);
         return command.ExecuteScalar();
     }
+
+    public static List<string> Texts(this SqliteTransaction transaction, string sql, params (string Name, object Value)[] parameters)
+    {
+        using var command = transaction.Command(sql, parameters);
+        using var reader = command.ExecuteReader();
+        var texts = new List<string>();
+        while (reader.Read())
+        {
+            texts.Add(reader.GetString(0));
+        }
+
+        return texts;
+    }
 }

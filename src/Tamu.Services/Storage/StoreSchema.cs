@@ -34,5 +34,25 @@ public static class StoreSchema
             );
             CREATE INDEX outbox_by_due_time ON outbox (next_attempt_at, id);
             """),
+        new(2, "server players, analytics events and crash reports", """
+            CREATE TABLE players (
+                player_id TEXT PRIMARY KEY,
+                display_name TEXT NOT NULL,
+                token_hash BLOB NOT NULL,
+                registered_at INTEGER NOT NULL
+            );
+
+            CREATE TABLE analytics_events (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                json TEXT NOT NULL,
+                received_at INTEGER NOT NULL
+            );
+
+            CREATE TABLE crash_reports (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                json TEXT NOT NULL,
+                received_at INTEGER NOT NULL
+            );
+            """),
     ];
 }

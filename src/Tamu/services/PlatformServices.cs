@@ -3,6 +3,7 @@ using Tamu.Platform.Backend;
 using Tamu.Platform.CrashReports;
 using Tamu.Platform.Facilities;
 using Tamu.Platform.GameServices;
+using Tamu.Platform.Http;
 using Tamu.Platform.Notifications;
 using Tamu.Platform.RealtimeDatabase;
 using Tamu.Platform.RemoteConfig;
@@ -61,11 +62,7 @@ public static class PlatformServices
 
     private static ServicesBackend startBackend(string dataDirectory)
     {
-        if (ServicesSettings.Current.ServicesUrl is not null)
-        {
-            Log.Warning("A services server is set, but this build has no client for one yet: scores, the board and feedback stay on this machine.");
-        }
-
-        return ServicesBackend.Start(dataDirectory);
+        var server = ServicesSettings.Current.ServicesUrl is { } address ? new HttpServicesServer(address, dataDirectory) : null;
+        return ServicesBackend.Start(dataDirectory, server);
     }
 }

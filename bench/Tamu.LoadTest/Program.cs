@@ -1,0 +1,3 @@
+using Tamu.LoadTest;
+
+return await ScoreLoad.RunAsync(LoadOptions.Parse(args));

@@ -1,0 +1,3 @@
+using Tamu.Server;
+
+await ServicesServer.Build(args).RunAsync();
