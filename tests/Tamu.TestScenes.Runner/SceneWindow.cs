@@ -48,7 +48,7 @@ internal sealed class SceneWindow
 
         using var font = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-Bold.ttf"));
         using var textures = new TextureLibrary(Path.Combine(AppContext.BaseDirectory, "Textures"));
-        var scene = new SceneWindow(options, window, new RaylibCanvas(font, textures));
+        var scene = new SceneWindow(options, window, new RaylibCanvas(font, textures, smoothEdges: !window.Multisampled));
         try
         {
             return scene.play();

@@ -47,7 +47,7 @@ internal sealed class DesktopApp
         using var audio = RaylibAudio.Open();
         ConnectClipboard();
 
-        var app = new DesktopApp(options, world, window, new RaylibCanvas(font, textures));
+        var app = new DesktopApp(options, world, window, new RaylibCanvas(font, textures, smoothEdges: !window.Multisampled));
         LostDisplay.Watch(app.QuitWorld);
         SceneLoader.Load(sceneName);
         try

@@ -6,13 +6,15 @@ namespace Tamu.Desktop;
 
 /// <summary>
 /// The bundled font, rasterised once at a large size with mipmaps so text stays crisp from small
-/// captions to big titles. Text is handed to Raylib as UTF-8 from a reused buffer, so drawing and
+/// captions to big titles. The mipmaps are made on the CPU before the one upload: asking the driver
+/// for them makes a software renderer compile a shader for it at start-up. Text is handed to Raylib as UTF-8 from a reused buffer, so drawing and
 /// measuring allocate nothing.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private const int AtlasSize = 96;
     private const float SpacingPerUnit = 0.02f;
+    private const int GlyphPadding = 4;
 
     private readonly Font _font;
     private byte[] _utf8 = new byte[256];
@@ -21,11 +23,38 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public static FontAtlas Load(string path)
     {
+        if (!File.Exists(path))
+        {
+            return new FontAtlas(Raylib.GetFontDefault());
+        }
+
         var codepoints = GlyphSet();
-        var font = File.Exists(path) ? Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return new FontAtlas(Raylib.GetFontDefault());
+        }
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        Raylib.ImageMipmaps(ref atlas);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontAtlas(font);
     }

@@ -11,14 +11,18 @@ namespace Tamu.Desktop;
 /// Draws the game's canvas calls into the letterbox. Transforms are kept on our own
 /// Matrix3x2 stack and applied to every vertex here (scene trees can nest deeper than rlgl's
 /// matrix stack); shapes are tessellated finely enough for their size on screen and handed to
-/// rlgl as triangles, so MSAA smooths their edges. Scratch buffers are reused: a frame allocates
-/// nothing.
+/// rlgl as triangles. Where the window has MSAA it smooths their edges; elsewhere each shape gets a
+/// one-pixel rim fading to transparent across its edge, which costs a few thin triangles where MSAA
+/// on a software renderer costs four samples for every pixel. Scratch buffers are reused: a frame
+/// allocates nothing.
 /// </summary>
 internal sealed unsafe class RaylibCanvas : ICanvas
 {
     private const float FlatnessPixels = 0.25f;
     private const int MaxSegments = 128;
     private const float LineGap = 0.2f;
+    private const float RimHalfWidth = 0.5f;
+    private const float MaxMiter = 4f;
 
     private readonly FontAtlas _font;
     private readonly TextureLibrary _textures;
@@ -28,11 +32,16 @@ internal sealed unsafe class RaylibCanvas : ICanvas
     private int _clipDepth;
     private Vector2[] _points = new Vector2[1024];
     private Vector2[] _inner = new Vector2[1024];
+    private Vector2[] _screen = new Vector2[1024];
+    private Vector2[] _screenInner = new Vector2[1024];
+    private readonly bool _smoothEdges;
 
-    public RaylibCanvas(FontAtlas font, TextureLibrary textures)
+    /// <param name="smoothEdges">True where no MSAA smooths the window: shapes then draw their own soft rim.</param>
+    public RaylibCanvas(FontAtlas font, TextureLibrary textures, bool smoothEdges)
     {
         _font = font;
         _textures = textures;
+        _smoothEdges = smoothEdges;
     }
 
     private Matrix3x2 Current => _transforms[_depth];
@@ -154,6 +163,15 @@ internal sealed unsafe class RaylibCanvas : ICanvas
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        if (_smoothEdges)
+        {
+            _points[0] = a;
+            _points[1] = b;
+            _points[2] = c;
+            FillConvex(_points.AsSpan(0, 3), color);
+            return;
+        }
+
         BeginTriangles(color);
         Vertex(a);
         Vertex(b);
@@ -329,6 +347,12 @@ internal sealed unsafe class RaylibCanvas : ICanvas
 
     private void FillConvex(ReadOnlySpan<Vector2> points, Color color)
     {
+        if (_smoothEdges)
+        {
+            FillConvexWithRim(points, color);
+            return;
+        }
+
         BeginTriangles(color);
         for (var i = 1; i + 1 < points.Length; i++)
         {
@@ -342,6 +366,12 @@ internal sealed unsafe class RaylibCanvas : ICanvas
 
     private void FillRing(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, Color color, bool closed)
     {
+        if (_smoothEdges)
+        {
+            FillRingWithRim(outer, inner, color, closed);
+            return;
+        }
+
         BeginTriangles(color);
         var count = outer.Length;
         var edges = closed ? count : count - 1;
@@ -357,6 +387,185 @@ internal sealed unsafe class RaylibCanvas : ICanvas
         }
 
         EndShape();
+    }
+
+    /// <summary>
+    /// The polygon inset by half a pixel in full colour, and a rim from there to half a pixel outside
+    /// fading to transparent: a pixel's coverage of the edge, the way MSAA would estimate it.
+    /// </summary>
+    private void FillConvexWithRim(ReadOnlySpan<Vector2> points, Color color)
+    {
+        var count = ToScreenOutline(points);
+        if (count < 3)
+        {
+            return;
+        }
+
+        var screen = _screen;
+        var outward = SignedArea(screen.AsSpan(0, count)) >= 0f ? 1f : -1f;
+        var solid = color.ToRaylib();
+        var clear = solid with { A = 0 };
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        var first = screen[0] - RimOffset(screen, count, 0, outward);
+        var previousInner = first;
+        var previousOuter = screen[0] + RimOffset(screen, count, 0, outward);
+        var firstOuter = previousOuter;
+        for (var i = 1; i <= count; i++)
+        {
+            Vector2 inner;
+            Vector2 outer;
+            if (i == count)
+            {
+                inner = first;
+                outer = firstOuter;
+            }
+            else
+            {
+                var offset = RimOffset(screen, count, i, outward);
+                inner = screen[i] - offset;
+                outer = screen[i] + offset;
+                if (i + 1 < count)
+                {
+                    ScreenVertex(first, solid);
+                    ScreenVertex(inner, solid);
+                    ScreenVertex(screen[i + 1] - RimOffset(screen, count, i + 1, outward), solid);
+                }
+            }
+
+            ScreenVertex(previousInner, solid);
+            ScreenVertex(inner, solid);
+            ScreenVertex(outer, clear);
+            ScreenVertex(previousInner, solid);
+            ScreenVertex(outer, clear);
+            ScreenVertex(previousOuter, clear);
+            previousInner = inner;
+            previousOuter = outer;
+        }
+
+        EndShape();
+    }
+
+    /// <summary>A band with its two long edges softened; each pair of points spans the band.</summary>
+    private void FillRingWithRim(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, Color color, bool closed)
+    {
+        var count = outer.Length;
+        EnsureScreenCapacity(count * 2);
+        var solidOuter = _screen;
+        var solidInner = _screenInner;
+        var fadedOuter = _screen.AsSpan(count);
+        var fadedInner = _screenInner.AsSpan(count);
+        for (var i = 0; i < count; i++)
+        {
+            var a = Vector2.Transform(outer[i], Current);
+            var b = Vector2.Transform(inner[i], Current);
+            var across = a - b;
+            var width = across.Length();
+            var direction = width > 1e-4f ? across / width : Vector2.Zero;
+            var inset = MathF.Min(RimHalfWidth, width / 2f);
+            solidOuter[i] = a - direction * inset;
+            solidInner[i] = b + direction * inset;
+            fadedOuter[i] = a + direction * RimHalfWidth;
+            fadedInner[i] = b - direction * RimHalfWidth;
+        }
+
+        var solid = color.ToRaylib();
+        var clear = solid with { A = 0 };
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        var edges = closed ? count : count - 1;
+        for (var i = 0; i < edges; i++)
+        {
+            var next = (i + 1) % count;
+            Band(solidOuter[i], solidOuter[next], solid, solidInner[i], solidInner[next], solid);
+            Band(fadedOuter[i], fadedOuter[next], clear, solidOuter[i], solidOuter[next], solid);
+            Band(solidInner[i], solidInner[next], solid, fadedInner[i], fadedInner[next], clear);
+        }
+
+        EndShape();
+    }
+
+    private static void Band(Vector2 a0, Vector2 a1, RlColor aColor, Vector2 b0, Vector2 b1, RlColor bColor)
+    {
+        ScreenVertex(a0, aColor);
+        ScreenVertex(a1, aColor);
+        ScreenVertex(b1, bColor);
+        ScreenVertex(a0, aColor);
+        ScreenVertex(b1, bColor);
+        ScreenVertex(b0, bColor);
+    }
+
+    /// <summary>Transforms the outline to window pixels, dropping points that repeat their neighbour.</summary>
+    private int ToScreenOutline(ReadOnlySpan<Vector2> points)
+    {
+        EnsureScreenCapacity(points.Length);
+        var count = 0;
+        foreach (var point in points)
+        {
+            var screen = Vector2.Transform(point, Current);
+            if (count == 0 || Vector2.DistanceSquared(screen, _screen[count - 1]) > 1e-6f)
+            {
+                _screen[count++] = screen;
+            }
+        }
+
+        while (count > 1 && Vector2.DistanceSquared(_screen[0], _screen[count - 1]) <= 1e-6f)
+        {
+            count--;
+        }
+
+        return count;
+    }
+
+    private void EnsureScreenCapacity(int needed)
+    {
+        if (_screen.Length < needed)
+        {
+            _screen = new Vector2[needed * 2];
+            _screenInner = new Vector2[needed * 2];
+        }
+    }
+
+    /// <summary>Half a pixel along the corner's mitred normal, pointing out of the shape.</summary>
+    private static Vector2 RimOffset(Vector2[] outline, int count, int index, float outward)
+    {
+        var before = EdgeNormal(outline[(index + count - 1) % count], outline[index], outward);
+        var after = EdgeNormal(outline[index], outline[(index + 1) % count], outward);
+        var sum = before + after;
+        var length = sum.Length();
+        if (length < 1e-4f)
+        {
+            return after * RimHalfWidth;
+        }
+
+        var miter = sum / length;
+        var stretch = MathF.Min(MaxMiter, 1f / MathF.Max(Vector2.Dot(miter, after), 1f / MaxMiter));
+        return miter * (RimHalfWidth * stretch);
+    }
+
+    private static Vector2 EdgeNormal(Vector2 from, Vector2 to, float outward)
+    {
+        var along = Vector2.Normalize(to - from);
+        return new Vector2(along.Y, -along.X) * outward;
+    }
+
+    private static float SignedArea(ReadOnlySpan<Vector2> outline)
+    {
+        var twice = 0f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            twice += a.X * b.Y - b.X * a.Y;
+        }
+
+        return twice / 2f;
+    }
+
+    private static void ScreenVertex(Vector2 screen, RlColor color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(screen.X, screen.Y);
     }
 
     private static int RoundedRectPath(Rect rect, float radius, int segments, Vector2[] into)

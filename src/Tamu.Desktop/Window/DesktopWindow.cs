@@ -5,8 +5,8 @@ using Tamu.Engine;
 namespace Tamu.Desktop;
 
 /// <summary>
-/// The game's one window: portrait, resizable, high-DPI aware and multisampled. Raylib is a
-/// process-wide singleton, so this class only gathers what the game does with it.
+/// The game's one window: portrait, resizable, high-DPI aware, and multisampled where a GPU draws
+/// it. Raylib is a process-wide singleton, so this class only gathers what the game does with it.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -16,9 +16,10 @@ internal sealed class DesktopWindow : IDisposable
     private int _targetFrameRate = -1;
     private bool _vsync;
 
-    private DesktopWindow()
-    {
-    }
+    private DesktopWindow(bool multisampled) => Multisampled = multisampled;
+
+    /// <summary>False on a software renderer: the canvas then smooths shape edges itself.</summary>
+    public bool Multisampled { get; }
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
@@ -35,17 +36,32 @@ internal sealed class DesktopWindow : IDisposable
         // Always running: Raylib would otherwise block a minimized window in its event wait, where
         // neither SIGTERM nor the game's own timers could reach it.
         const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
-        if (!TryInit(Base | ConfigFlags.Msaa4xHint, title))
+        // The renderer is only known once a context exists: the plain window is opened first, and
+        // a GPU's window is opened again with MSAA while it is still hidden.
+        if (!TryInit(Base, title))
         {
-            // Some virtual displays offer no multisampled visual; a window without MSAA beats none.
-            Log.Warning("No multisampled window could be opened; drawing without MSAA");
-            if (!TryInit(Base, title))
+            return null;
+        }
+
+        var renderer = GraphicsRenderer.CurrentName();
+        var multisampled = false;
+        if (!GraphicsRenderer.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            multisampled = TryInit(Base | ConfigFlags.Msaa4xHint, title);
+            if (!multisampled)
             {
-                return null;
+                // Some virtual displays offer no multisampled visual; a window without MSAA beats none.
+                Log.Warning("No multisampled window could be opened; drawing without MSAA");
+                if (!TryInit(Base, title))
+                {
+                    return null;
+                }
             }
         }
 
-        var window = new DesktopWindow();
+        Log.Info($"OpenGL renderer: {renderer ?? "unknown"}; {(multisampled ? "4× MSAA" : "edges smoothed by the canvas")}");
+        var window = new DesktopWindow(multisampled);
         window.PlaceOnMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
