@@ -4,6 +4,7 @@ using Tamu.Audio;
 using Tamu.Engine;
 using Tamu.Gameplay;
 using Tamu.Profile;
+using Tamu.Tracking;
 
 namespace Tamu.Content.Gameplay;
 
@@ -33,5 +34,9 @@ public static class GameplayServices
         G.AdsService ??= new StandInAdsService();
         G.GameDataService ??= GameDataService.CreateIns();
         G.ProfileService ??= new ProfileService();
+        if (!TrackingManager.IsInitialized)
+        {
+            TrackingManager.Init();
+        }
     }
 }
