@@ -49,10 +49,7 @@ public sealed class AnalyticsEventFile
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             rotateIfFull(line.Length);
-            using (var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read))
-            {
-                file.Write(line);
-            }
+            appendWhole(line);
 
             _isFailing = false;
             return true;
@@ -66,6 +63,23 @@ public sealed class AnalyticsEventFile
             }
 
             return false;
+        }
+    }
+
+    // A disk that fills up in the middle of a line must not leave half of it: every line after
+    // it would be glued to the broken one.
+    private void appendWhole(ReadOnlySpan<byte> line)
+    {
+        using var file = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var end = file.Seek(0, SeekOrigin.End);
+        try
+        {
+            file.Write(line);
+        }
+        catch (IOException)
+        {
+            file.SetLength(end);
+            throw;
         }
     }
 

@@ -17,22 +17,23 @@ public sealed class RemoteAnalyticsClient
     }
 
     /// <summary>
-    /// Makes sure the client can keep its events (its folder exists), off the main thread as the
-    /// platform's own check runs; true when it can.
+    /// Makes sure the client can keep its events (its folder exists); true when it can. The
+    /// platform's check answers later; here the answer is ready at once, and making a folder
+    /// in the background would race whoever removes the data directory.
     /// </summary>
-    public Task<bool> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    public Task<bool> CheckAndFixDependenciesAsync()
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_file.Path)!);
-            return true;
+            return Task.FromResult(true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The remote analytics folder cannot be made ({error.Message}).");
-            return false;
+            return Task.FromResult(false);
         }
-    });
+    }
 
     public void LogEvent(string name) => _file.Append(name);
 

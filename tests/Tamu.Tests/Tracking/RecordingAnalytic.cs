@@ -1,0 +1,42 @@
+using Tamu.Tracking;
+
+namespace Tamu.Tests.Tracking;
+
+/// <summary>A back end that keeps every event it is handed, with its parameters as they came, in order.</summary>
+internal sealed class RecordingAnalytic : IAnalytic
+{
+    private readonly List<string>? _calls;
+
+    /// <param name="calls">A log shared by several back ends, to see the order they are called in.</param>
+    public RecordingAnalytic(string name = "recording", List<string>? calls = null)
+    {
+        Name = name;
+        _calls = calls;
+    }
+
+    public string Name { get; }
+
+    public List<TrackedEvent> Events { get; } = new();
+
+    public int Inits { get; private set; }
+
+    public IEnumerable<TrackedEvent> Named(string eventName) => Events.Where(e => e.Name == eventName);
+
+    public void Init()
+    {
+        Inits++;
+        _calls?.Add($"{Name}.Init");
+    }
+
+    public void LogEvent(string eventName)
+    {
+        _calls?.Add($"{Name}.{eventName}");
+        Events.Add(new TrackedEvent(eventName, null));
+    }
+
+    public void LogEvent(string eventName, OrderedDictionary<string, object>? parameters)
+    {
+        _calls?.Add($"{Name}.{eventName}");
+        Events.Add(new TrackedEvent(eventName, parameters?.Select(p => (p.Key, p.Value)).ToArray()));
+    }
+}
