@@ -10,7 +10,7 @@ namespace Tamu.Platform.Analytics;
 /// and a fresh one begun, so a client never holds more than three files' worth on the disk.
 /// </summary>
 /// <remarks>
-/// A line that cannot be written (a full or read-only disk) is dropped with one warning for the
+/// A line that cannot be written (a full or read-only disk, something not a file in its place) is dropped with one warning for the
 /// whole outage: analytics must never stop the game, nor fill its log.
 /// </remarks>
 public sealed class AnalyticsEventFile
@@ -48,6 +48,13 @@ public sealed class AnalyticsEventFile
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            // Opened for writing, a FIFO in the file's place would hold the frame for ever.
+            var kind = RegularFile.KindOf(Path);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
+            {
+                throw new NotARegularFileException(Path, kind);
+            }
+
             rotateIfFull(line.Length);
             appendWhole(line);
 

@@ -62,15 +62,15 @@ public sealed class AnalyticsEventFileTests : IDisposable
     [TmpfsFact]
     public void A_read_only_disk_drops_the_events_with_one_warning_and_the_next_back_end_still_gets_them()
     {
-        using var disk = SmallTmpfs.Mount(_folder.File("disk"), kilobytes: 64);
-        var remote = new FirebaseAnalytic(new RemoteAnalyticsClient(new AnalyticsEventFile(Path.Combine(disk.Path, "analytics", "remote-analytics.jsonl"), 4096)));
+        using var disk = Tmpfs.Mount("64k");
+        var path = disk.File(Path.Combine(AnalyticsFolder.Name, AnalyticsFolder.RemoteAnalyticsFile));
         var next = new RecordingAnalytic();
         var helper = new TrackingHelper();
-        helper.AddAnalytic(remote);
+        helper.AddAnalytic(new FirebaseAnalytic(new RemoteAnalyticsClient(new AnalyticsEventFile(path, 4096))));
         helper.AddAnalytic(next);
         helper.Init();
         helper.LogEvent("ShowAds");
-        disk.MakeReadOnly();
+        disk.RemountReadOnly();
 
         for (var i = 0; i < 20; i++)
         {
@@ -78,37 +78,44 @@ public sealed class AnalyticsEventFileTests : IDisposable
         }
 
         Assert.Equal(21, next.Events.Count);
-        Assert.Single(_logged, entry => entry.Level == LogLevel.Warning && entry.Line.Contains("remote-analytics.jsonl"));
-        Assert.Equal(new[] { "ShowAds" }, AnalyticsFiles.Lines(Path.Combine(disk.Path, "analytics", "remote-analytics.jsonl")).Select(l => l.GetProperty("event").GetString()));
+        Assert.Single(_logged, entry => entry.Level == LogLevel.Warning && entry.Line.Contains(AnalyticsFolder.RemoteAnalyticsFile));
+        Assert.Equal(new[] { "ShowAds" }, AnalyticsFiles.Lines(path).Select(l => l.GetProperty("event").GetString()));
     }
 
     [TmpfsFact]
-    public void A_full_disk_loses_only_what_did_not_fit_and_writing_resumes_once_there_is_room()
+    public void A_full_disk_keeps_every_line_whole_and_writing_resumes_once_there_is_room()
     {
-        using var disk = SmallTmpfs.Mount(_folder.File("disk"), kilobytes: 16);
-        var file = new AnalyticsEventFile(Path.Combine(disk.Path, "session-analytics.jsonl"), AnalyticsSettings.MostFileSizeLimitBytes);
-        var written = 0;
-        var refused = 0;
+        using var disk = Tmpfs.Mount("16k");
+        var file = new AnalyticsEventFile(disk.File(AnalyticsFolder.SessionAnalyticsFile), AnalyticsSettings.MostFileSizeLimitBytes);
+        Assert.True(file.Append("ShowAds"));
+        disk.Fill();
 
-        for (var i = 0; i < 1000; i++)
-        {
-            if (file.Append("BUTTON_TAP", writer => writer.WriteString("BUTTON_ID", "btn_play_gameover")))
-            {
-                written++;
-            }
-            else
-            {
-                refused++;
-            }
-        }
+        var written = Enumerable.Range(0, 200).Count(i => file.Append("BUTTON_TAP", writer => writer.WriteString("BUTTON_ID", $"btn_play_gameover_{i}")));
 
-        var lines = AnalyticsFiles.Lines(file.Path);
-        Assert.True(refused > 0, "the disk never filled");
-        Assert.Equal(written, lines.Count);
+        Assert.True(written < 200, "the disk never filled");
+        Assert.Equal(written + 1, AnalyticsFiles.Lines(file.Path).Count);
         Assert.Single(_logged, entry => entry.Level == LogLevel.Warning);
 
-        File.WriteAllText(file.Path, string.Empty);
+        disk.Free();
         Assert.True(file.Append("ShowAds"));
-        Assert.Equal("ShowAds", Assert.Single(AnalyticsFiles.Lines(file.Path)).GetProperty("event").GetString());
+        Assert.Equal("ShowAds", AnalyticsFiles.Lines(file.Path)[^1].GetProperty("event").GetString());
     }
+
+    [SpecialFilesTheory]
+    [MemberData(nameof(ThingsInTheFilesPlace))]
+    public void Something_other_than_a_file_in_its_place_is_left_alone_and_the_events_dropped_with_one_warning(string kind)
+    {
+        var path = _folder.File(AnalyticsFolder.AppEventsFile);
+        SpecialFiles.Make(path, kind, []);
+        var before = SpecialFiles.Describe(path);
+        var file = new AnalyticsEventFile(path, 4096);
+
+        Assert.False(file.Append("ShowAds"));
+        Assert.False(file.Append("ShowAds"));
+
+        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.Single(_logged, entry => entry.Level == LogLevel.Warning && entry.Line.Contains(AnalyticsFolder.AppEventsFile));
+    }
+
+    public static TheoryData<string> ThingsInTheFilesPlace() => new(SpecialFiles.Kinds);
 }
