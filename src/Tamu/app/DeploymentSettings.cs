@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tamu.Content.Promo;
 using Tamu.Engine;
 using Tamu.Tracking;
 
@@ -17,10 +18,11 @@ public sealed class DeploymentSettings
     private static readonly Lazy<DeploymentSettings> LazyCurrent = new(() =>
         fromEnvironmentOrFile(Environment.GetEnvironmentVariable(PassTextVariable), Path.Combine(AppContext.BaseDirectory, FileName)));
 
-    private DeploymentSettings(string persistencePassText, AnalyticsSettings analytics)
+    private DeploymentSettings(string persistencePassText, AnalyticsSettings analytics, OfferLinks offers)
     {
         PersistencePassText = persistencePassText;
         Analytics = analytics;
+        Offers = offers;
     }
 
     /// <summary>The settings of this run, read on first use.</summary>
@@ -32,6 +34,9 @@ public sealed class DeploymentSettings
     /// <summary>Which analytics back ends this build has, how large their files grow, and their keys.</summary>
     public AnalyticsSettings Analytics { get; }
 
+    /// <summary>The links of the rate, feedback and cross-promotion offers.</summary>
+    public OfferLinks Offers { get; }
+
     /// <summary>
     /// Builds the settings from the file's text (null when there is no file) and the pass text
     /// from the environment (null or empty when not set), which wins over the file.
@@ -41,7 +46,7 @@ public sealed class DeploymentSettings
         string? passText = string.IsNullOrEmpty(passTextFromEnvironment)
             ? passTextFromFile(settingsText)
             : passTextFromEnvironment;
-        return new DeploymentSettings(validPassText(passText), AnalyticsSettings.Read(settingsText));
+        return new DeploymentSettings(validPassText(passText), AnalyticsSettings.Read(settingsText), OfferLinks.Read(settingsText));
     }
 
     /// <summary>

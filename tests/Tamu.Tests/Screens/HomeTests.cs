@@ -80,9 +80,9 @@ public sealed class HomeTests : IDisposable
         openHome();
         var shownAt = _stage.Host.Elapsed;
 
-        _stage.RunUntil(() => SceneManager.Top() is StandInCrossPromoPopup, 3f);
+        _stage.RunUntil(() => SceneManager.Top() is CrossPromo, 3f);
 
-        Assert.Equal(opens, SceneManager.Top() is StandInCrossPromoPopup);
+        Assert.Equal(opens, SceneManager.Top() is CrossPromo);
         if (opens)
         {
             Assert.InRange(_stage.Host.Elapsed - shownAt, 1.2 - AppStage.Frame, 1.2 + 2 * AppStage.Frame);

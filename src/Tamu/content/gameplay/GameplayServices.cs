@@ -4,6 +4,7 @@ using Tamu.Audio;
 using Tamu.Engine;
 using Tamu.Gameplay;
 using Tamu.Profile;
+using Tamu.Services;
 using Tamu.Tracking;
 
 namespace Tamu.Content.Gameplay;
@@ -34,6 +35,7 @@ public static class GameplayServices
         G.AdsService ??= new StandInAdsService();
         G.GameDataService ??= GameDataService.CreateIns();
         G.ProfileService ??= new ProfileService();
+        G.RealtimeDatabaseService ??= new StandInRealTimeDatabaseService();
         if (!TrackingManager.IsInitialized)
         {
             TrackingManager.Init();
