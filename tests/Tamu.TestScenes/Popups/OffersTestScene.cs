@@ -26,7 +26,7 @@ public sealed class OffersTestScene : TestScene
     private static readonly Vector2 OkButton = new(540f, 560f);
     private static readonly Vector2 PromotionCloseButton = new(890f, 1430f);
 
-    private readonly StandInRealTimeDatabaseService _store = new();
+    private readonly StandInRealtimeDatabaseService _store = new();
 
     public OffersTestScene()
     {

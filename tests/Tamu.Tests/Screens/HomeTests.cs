@@ -6,6 +6,7 @@ using Tamu.Screens.Gameplay;
 using Tamu.Screens.Home;
 using Tamu.Screens.Popups;
 using Tamu.Tests.App;
+using Tamu.Tracking;
 
 namespace Tamu.Tests.Screens;
 
@@ -34,7 +35,7 @@ public sealed class HomeTests : IDisposable
         _stage.WaitForGameplay();
         _stage.RunFor(1f);
 
-        Assert.Equal(1, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_play_home"));
+        Assert.Equal(1, _stage.Tracked.Taps(ButtonName.BtPlayHome));
         Assert.Single(_stage.Host.World.Roots, root => root.Get<GameplayController>() is not null);
         Assert.IsType<GameplayController>(SceneManager.Top());
     }

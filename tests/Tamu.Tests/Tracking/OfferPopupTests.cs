@@ -3,6 +3,7 @@ using System.Text.Json;
 using Tamu.App;
 using Tamu.Content.Art;
 using Tamu.Engine;
+using Tamu.Screens.Gameplay;
 using Tamu.Screens.Popups;
 using Tamu.Tracking;
 
@@ -30,11 +31,11 @@ public sealed class OfferPopupTests : IDisposable
 
         _stage.Click(RateButton);
 
-        Assert.Null(_stage.Top);
+        Assert.IsType<GameplayController>(_stage.Top);
         Assert.Equal(1, Preferences.GetInt(C.PlayerPrefKeys.Rate.HasRateApp));
         Assert.Equal([DeploymentSettings.Current.Offers.RateLink], _stage.Links.Opened);
         Assert.Equal("btn_rate_popup", _stage.Recorded.Named("BUTTON_TAP").Single()["BUTTON_ID"]);
-        Assert.Equal(["popup_rate_us"], _stage.Recorded.Named("SCREEN_VIEW").Select(e => e["SCREEN_ID"]));
+        Assert.Equal(["src_gameplay", "popup_rate_us"], _stage.Recorded.Named("SCREEN_VIEW").Select(e => e["SCREEN_ID"]));
     }
 
     [Theory]
@@ -48,7 +49,7 @@ public sealed class OfferPopupTests : IDisposable
 
         _stage.Click(wantsFeedback ? RateButton : NoButton);
 
-        Assert.True(wantsFeedback ? _stage.Top is FeedbackController : _stage.Top is null, answers);
+        Assert.True(wantsFeedback ? _stage.Top is FeedbackController : _stage.Top is GameplayController, answers);
         Assert.Equal(0, Preferences.GetInt(C.PlayerPrefKeys.Rate.HasRateApp));
         Assert.Empty(_stage.Links.Opened);
         Assert.Empty(_stage.Recorded.Named("BUTTON_TAP"));
@@ -158,7 +159,7 @@ public sealed class OfferPopupTests : IDisposable
         _stage.Settle();
 
         Assert.Equal(1, closed);
-        Assert.Null(_stage.Top);
+        Assert.IsType<GameplayController>(_stage.Top);
     }
 
     [Theory]
@@ -180,7 +181,7 @@ public sealed class OfferPopupTests : IDisposable
             _stage.Settle();
         }
 
-        Assert.Null(_stage.Top);
+        Assert.IsType<GameplayController>(_stage.Top);
         Assert.Equal(opens ? 1 : 0, Preferences.GetInt(C.PlayerPrefKeys.CrossPromo.HasClickCrossPromo));
         Assert.Equal(opens ? [DeploymentSettings.Current.Offers.PromotedAppLink] : [], _stage.Links.Opened);
         Assert.Equal(opens ? 1 : 0, _stage.Recorded.Named("CROSS_PROMO_CLICK").Count());

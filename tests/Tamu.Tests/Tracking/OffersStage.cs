@@ -41,7 +41,7 @@ internal sealed class OffersStage : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public StandInRealTimeDatabaseService Store { get; } = new();
+    public StandInRealtimeDatabaseService Store { get; } = new();
 
     public RecordingAnalytic Recorded { get; } = new();
 

@@ -20,12 +20,19 @@ internal sealed class RecordingAnalytic : IAnalytic
 
     public int Inits { get; private set; }
 
+    /// <summary>Told each time analytics start with this back end.</summary>
+    public Action? OnInit { get; init; }
+
     public IEnumerable<TrackedEvent> Named(string eventName) => Events.Where(e => e.Name == eventName);
+
+    /// <summary>How often the button was reported tapped.</summary>
+    public int Taps(string buttonName) => Named("BUTTON_TAP").Count(e => (string)e["BUTTON_ID"] == buttonName);
 
     public void Init()
     {
         Inits++;
         _calls?.Add($"{Name}.Init");
+        OnInit?.Invoke();
     }
 
     public void LogEvent(string eventName)

@@ -35,7 +35,7 @@ public static class GameplayServices
         G.AdsService ??= new StandInAdsService();
         G.GameDataService ??= GameDataService.CreateIns();
         G.ProfileService ??= new ProfileService();
-        G.RealtimeDatabaseService ??= new StandInRealTimeDatabaseService();
+        G.RealtimeDatabaseService ??= new StandInRealtimeDatabaseService();
         if (!TrackingManager.IsInitialized)
         {
             TrackingManager.Init();
