@@ -5,12 +5,12 @@ namespace Tamu.Tracking;
 /// <summary>The analytics back ends of a build, in the order they receive each event.</summary>
 public static class AnalyticBackEnds
 {
-    /// <summary>What a test puts in place of the build's back ends, across restarts of the game; null for the build's own.</summary>
-    internal static IReadOnlyList<IAnalytic>? ForTests { get; set; }
+    /// <summary>What a test or the simulator puts in place of the build's back ends, across restarts of the game; null for the build's own.</summary>
+    internal static IReadOnlyList<IAnalytic>? Replacement { get; set; }
 
     /// <summary>A developer's build only logs; any other sends to the three services.</summary>
     public static IReadOnlyList<IAnalytic> ForBuild(AnalyticsSettings settings, string dataDirectory) =>
-        ForTests ?? (settings.DeveloperBuild ? [new ConsoleLogAnalytic()] : Device(settings, dataDirectory));
+        Replacement ?? (settings.DeveloperBuild ? [new ConsoleLogAnalytic()] : Device(settings, dataDirectory));
 
     /// <summary>The remote-analytics, session-analytics and social-network back ends, each with its own file in "analytics".</summary>
     public static IReadOnlyList<IAnalytic> Device(AnalyticsSettings settings, string dataDirectory, TimeProvider? time = null)

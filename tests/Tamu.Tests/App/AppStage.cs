@@ -38,7 +38,7 @@ internal sealed class AppStage : IDisposable
     {
         XRandom.Reseed(seed);
         GameContent.RegisterAll();
-        AnalyticBackEnds.ForTests = [Tracked];
+        AnalyticBackEnds.Replacement = [Tracked];
     }
 
     /// <summary>What the game reported to analytics, every start of this stage's game.</summary>
@@ -127,7 +127,7 @@ internal sealed class AppStage : IDisposable
 
     public void Dispose()
     {
-        AnalyticBackEnds.ForTests = null;
+        AnalyticBackEnds.Replacement = null;
         _world.Dispose();
     }
 }

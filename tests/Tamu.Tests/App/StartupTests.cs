@@ -127,7 +127,7 @@ public sealed class StartupTests : IDisposable
     public void Each_start_counts_one_play_before_analytics_begin()
     {
         var countedWhenAnalyticsBegan = new List<string>();
-        AnalyticBackEnds.ForTests =
+        AnalyticBackEnds.Replacement =
         [
             new RecordingAnalytic
             {

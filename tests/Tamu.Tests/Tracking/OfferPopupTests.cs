@@ -33,7 +33,7 @@ public sealed class OfferPopupTests : IDisposable
 
         Assert.IsType<GameplayController>(_stage.Top);
         Assert.Equal(1, Preferences.GetInt(C.PlayerPrefKeys.Rate.HasRateApp));
-        Assert.Equal([DeploymentSettings.Current.Offers.RateLink], _stage.Links.Opened);
+        Assert.Equal([StoreLinks.Current.RateLink], _stage.Links.Opened);
         Assert.Equal("btn_rate_popup", _stage.Recorded.Named("BUTTON_TAP").Single()["BUTTON_ID"]);
         Assert.Equal(["src_gameplay", "popup_rate_us"], _stage.Recorded.Named("SCREEN_VIEW").Select(e => e["SCREEN_ID"]));
     }

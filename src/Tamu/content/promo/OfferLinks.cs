@@ -4,15 +4,14 @@ using Tamu.Engine;
 namespace Tamu.Content.Promo;
 
 /// <summary>
-/// The links the offers open, from the "Offers" object of the settings file: the store's rating
-/// page of this game, the community page, and the store page of the game we promote. A link
-/// that is not set is empty, and the button that needs it opens nothing.
+/// The links the feedback form and the cross-promotion open, from the "Offers" object of the
+/// settings file: the community page and the store page of the game we promote (the rating page
+/// is one of the <see cref="App.StoreLinks"/>). A link that is not set is empty, and the button
+/// that needs it opens nothing.
 /// </summary>
 public sealed record OfferLinks
 {
     public const string SectionName = "Offers";
-
-    public string RateLink { get; init; } = string.Empty;
 
     public string CommunityLink { get; init; } = string.Empty;
 
@@ -38,7 +37,6 @@ public sealed record OfferLinks
 
             return new OfferLinks
             {
-                RateLink = text(section, nameof(RateLink)),
                 CommunityLink = text(section, nameof(CommunityLink)),
                 PromotedAppLink = text(section, nameof(PromotedAppLink)),
             };

@@ -78,6 +78,7 @@ public sealed partial class GameOver : Controller
         ShareBt.OnClicked += onShare;
         ScoreBt.OnClicked += onScore;
         RateBt.OnClicked += onRate;
+        Rates.OfferAfterGameOver(this, _data.IsBreakBestScore, _data.Score);
     }
 
     public override void OnHidden()

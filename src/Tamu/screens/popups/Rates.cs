@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tamu.App;
 using Tamu.Engine;
@@ -22,6 +23,9 @@ public sealed class Rates : Controller
     public const string SadNo = "No, thanks";
     private const float TurnSeconds = 0.3f;
 
+    /// <summary>Seconds of game time the game-over popup is looked at before the rating is asked for.</summary>
+    public const float OfferAfterGameOverSeconds = 3.2f;
+
     internal XButton NoBtn = null!;
     internal XButton RateBt = null!;
     internal XText TitleText = null!;
@@ -35,6 +39,24 @@ public sealed class Rates : Controller
     private Framework.Scenes.Data? _data;
 
     public override string SceneName() => C.Scenes.Popups.Rate;
+
+    /// <summary>
+    /// Asks for a rating a moment after the game-over popup has come up, when the pacing allows;
+    /// the wait runs on the game-over popup, so it ends with it if the player leaves first.
+    /// </summary>
+    public static void OfferAfterGameOver(Controller gameOver, bool isBreakBestScore, int score)
+    {
+        if (UserStrategry.CanShowRate(isBreakBestScore, score))
+        {
+            gameOver.StartRoutine(openAfter(OfferAfterGameOverSeconds));
+        }
+    }
+
+    private static IEnumerator openAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        SceneManager.View(C.Scenes.Popups.Rate, false, true, null);
+    }
 
     public override void OnActive(Framework.Scenes.Data? data)
     {
@@ -62,7 +84,7 @@ public sealed class Rates : Controller
     {
         UserStrategry.SetShowRateResult(true);
         TrackingManager.TrackTapButton(ButtonName.BtRatePopup);
-        PlatformFacilities.UrlOpener?.Open(DeploymentSettings.Current.Offers.RateLink);
+        PlatformFacilities.UrlOpener?.Open(StoreLinks.Current.RateLink);
         SceneManager.Close(false);
     }
 
