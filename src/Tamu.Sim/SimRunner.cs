@@ -110,6 +110,7 @@ public sealed class SimRunner
 
     private static void resetGame()
     {
+        AnalyticBackEnds.Replacement = null;
         G.ResetForTests();
         SceneManager.ResetForTests();
         TimeScaler.ResetForTests();
