@@ -67,7 +67,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameplayController>(), 2f));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, _stage.Puzzle.GetScore());
-        Assert.Equal(1, _stage.Tracked.Named("GAMEOVER_DETAIL").Count());
+        Assert.Single(_stage.Tracked.Named("GAMEOVER_DETAIL"));
         Assert.Equal(40, G.ProfileService.BestScore);
         Assert.False(G.GameDataService.HasSaved);
     }
