@@ -3,15 +3,16 @@ using System.Globalization;
 namespace Tamu.Sim;
 
 /// <summary>
-/// The command line: <c>--games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T]</c>.
+/// The command line: <c>--games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T] [--data-dir DIR]</c>.
+/// The analytics files of every game go to "analytics" in <c>--data-dir</c>, or in a fresh temporary folder.
 /// Without <c>--fps</c> the games run in the longest frames the engine allows; a seed plays the
 /// same game at any frame rate and time scale. <c>--part FROM TO</c> is how a run hands a share
 /// of its games to a worker process; it is not for people.
 /// </summary>
 public sealed record SimOptions(
-    int Games, int Seed, string? TracePath, int Jobs = 1, GameRange? Part = null, float? FramesPerSecond = null, float TimeScale = 1f)
+    int Games, int Seed, string? TracePath, int Jobs = 1, GameRange? Part = null, float? FramesPerSecond = null, float TimeScale = 1f, string? DataDirectory = null)
 {
-    public const string Usage = "usage: Tamu.Sim --games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T]";
+    public const string Usage = "usage: Tamu.Sim --games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T] [--data-dir DIR]";
 
     /// <summary>Parses the arguments; null with a reason when they are not usable.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -23,6 +24,7 @@ public sealed record SimOptions(
         GameRange? part = null;
         float? fps = null;
         var timeScale = 1f;
+        string? dataDirectory = null;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -35,6 +37,10 @@ public sealed record SimOptions(
                     break;
                 case "--trace" when !string.IsNullOrWhiteSpace(value):
                     trace = value;
+                    i++;
+                    break;
+                case "--data-dir" when !string.IsNullOrWhiteSpace(value):
+                    dataDirectory = value;
                     i++;
                     break;
                 case "--fps" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var f) && f > 0:
@@ -58,6 +64,6 @@ public sealed record SimOptions(
         }
 
         error = null;
-        return new SimOptions(games, seed, trace, jobs, part, fps, timeScale);
+        return new SimOptions(games, seed, trace, jobs, part, fps, timeScale, dataDirectory);
     }
 }

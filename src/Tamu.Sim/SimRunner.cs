@@ -11,6 +11,7 @@ using Tamu.Engine.Hosting;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 using Tamu.Screens.Gameplay;
+using Tamu.Tracking;
 using Tamu.Utils;
 
 namespace Tamu.Sim;
@@ -35,7 +36,7 @@ public sealed class SimRunner
     // afterwards: they go to memory where the system offers a folder there.
     private static readonly string ScratchRoot = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
-    private readonly SimOptions _options;
+    private SimOptions _options;
     private readonly InvariantChecker _checker = new();
     private readonly GreedyBot _bot = new();
     private readonly float _frame;
@@ -58,10 +59,12 @@ public sealed class SimRunner
     public SimStatistics Run()
     {
         var wall = Stopwatch.StartNew();
+        _options = _options with { DataDirectory = Path.GetFullPath(_options.DataDirectory ?? Directory.CreateTempSubdirectory("tamu-sim-data-").FullName) };
         var stats = _options.Part is null && _options.Jobs > 1
             ? WorkerPool.Run(_options)
             : Play(_options.Part ?? new GameRange(0, _options.Games), _options.TracePath);
         stats.WallSeconds = wall.Elapsed.TotalSeconds;
+        stats.DataDirectory = _options.DataDirectory;
         return stats;
     }
 
@@ -107,6 +110,7 @@ public sealed class SimRunner
 
     private static void resetGame()
     {
+        AnalyticBackEnds.Replacement = null;
         G.ResetForTests();
         SceneManager.ResetForTests();
         TimeScaler.ResetForTests();
@@ -123,6 +127,9 @@ public sealed class SimRunner
             var player = new ScreenBot(host, ads, _frame, GameSeeds.For(seed, 1));
             GameContent.RegisterAll();
             G.Factory = new ServiceFactory { Ads = () => ads };
+            // Every game's events go to the same three files, and are counted by name.
+            AnalyticBackEnds.Replacement =
+                [.. AnalyticBackEnds.Device(DeploymentSettings.Current.Analytics, _options.DataDirectory ?? dataDirectory), new EventCounter(_stats)];
             SceneManager.OnSceneOpen += countScreen;
             if (_options.TimeScale != 1f)
             {

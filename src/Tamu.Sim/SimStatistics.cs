@@ -57,6 +57,14 @@ public sealed class SimStatistics
 
     public void CountScreen(string sceneName) => Screens[sceneName] = Screens.GetValueOrDefault(sceneName) + 1;
 
+    /// <summary>Analytics events by name, as the back ends received them.</summary>
+    public SortedDictionary<string, long> Events { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Where the analytics files were written: "analytics" in this folder.</summary>
+    public string? DataDirectory { get; set; }
+
+    public void CountEvent(string eventName) => Events[eventName] = Events.GetValueOrDefault(eventName) + 1;
+
     /// <summary>Adds a later share of the run's games to this one.</summary>
     public void Merge(SimStatistics later)
     {
@@ -80,6 +88,11 @@ public sealed class SimStatistics
         {
             Screens[scene] = Screens.GetValueOrDefault(scene) + count;
         }
+
+        foreach (var (eventName, count) in later.Events)
+        {
+            Events[eventName] = Events.GetValueOrDefault(eventName) + count;
+        }
     }
 
     public void Write(Stream stream)
@@ -98,6 +111,8 @@ public sealed class SimStatistics
         Combos.Write(json);
         json.WriteNumber("lightningStrikes", LightningStrikes);
         writeScreens(json);
+        writeEvents(json);
+        json.WriteString("dataDir", DataDirectory);
         json.WriteNumber("invariantViolations", InvariantViolations);
         if (FirstViolation is not null)
         {
@@ -128,6 +143,7 @@ public sealed class SimStatistics
         Combos.Write(json);
         json.WriteNumber("lightningStrikes", LightningStrikes);
         writeScreens(json);
+        writeEvents(json);
         json.WriteNumber("invariantViolations", InvariantViolations);
         json.WriteString("firstViolation", FirstViolation);
         json.WriteNumber("logErrors", LogErrors);
@@ -175,6 +191,11 @@ public sealed class SimStatistics
             stats.Screens[scene.Name] = scene.Value.GetInt64();
         }
 
+        foreach (var tracked in json.GetProperty("events").EnumerateObject())
+        {
+            stats.Events[tracked.Name] = tracked.Value.GetInt64();
+        }
+
         return stats;
     }
 
@@ -184,6 +205,17 @@ public sealed class SimStatistics
         foreach (var (scene, count) in Screens)
         {
             json.WriteNumber(scene, count);
+        }
+
+        json.WriteEndObject();
+    }
+
+    private void writeEvents(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("events");
+        foreach (var (eventName, count) in Events)
+        {
+            json.WriteNumber(eventName, count);
         }
 
         json.WriteEndObject();

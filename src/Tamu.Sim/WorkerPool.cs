@@ -86,6 +86,13 @@ public static class WorkerPool
             info.ArgumentList.Add(fps.ToString(CultureInfo.InvariantCulture));
         }
 
+        if (options.DataDirectory is { } dataDirectory)
+        {
+            // One folder a worker: processes appending to one file would write over each other.
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(Path.Combine(dataDirectory, $"part-{range.From.ToString(CultureInfo.InvariantCulture)}"));
+        }
+
         info.ArgumentList.Add("--time-scale");
         info.ArgumentList.Add(options.TimeScale.ToString(CultureInfo.InvariantCulture));
         if (trace is not null)

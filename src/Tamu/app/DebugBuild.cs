@@ -157,18 +157,22 @@ public sealed partial class DebugBuild : Component
 
     private static void startMusic(Controller gameplay) => G.AudioPlayer.PlayLoopBackgroundMusic(C.AudioIds.Music.BgMusic);
 
-    private static void initTracking() => StandInTrackingManager.Init();
+    private static void initTracking()
+    {
+        TrackingManager.Init();
+        GameSession.Create();
+    }
 
     private static void registerAdEvents()
     {
         var ads = G.AdsService;
-        ads.AddBannerLeaveAppEvent(StandInTrackingManager.TrackClickBannerAd);
-        ads.AddInterstitialCloseEvent(StandInTrackingManager.TrackCloseInterstitial);
-        ads.AddInterstitialShowingEvent(StandInTrackingManager.TrackShowInterstitial);
-        ads.AddInterstitialLeaveAppEvent(StandInTrackingManager.TrackClickInterstitialAd);
-        ads.AddRewardedAdReceivedRewardEvent(StandInTrackingManager.TrackCompleteRewardedAd);
-        ads.AddRewardedAdShowingEvent(StandInTrackingManager.TrackShowRewardedAd);
-        ads.AddRewardedAdClosedEvent(StandInTrackingManager.TrackCloseRewardedAd);
+        ads.AddBannerLeaveAppEvent(TrackingManager.TrackClickBannerAd);
+        ads.AddInterstitialCloseEvent(TrackingManager.TrackCloseInterstitial);
+        ads.AddInterstitialShowingEvent(TrackingManager.TrackShowInterstitial);
+        ads.AddInterstitialLeaveAppEvent(TrackingManager.TrackClickInterstitialAd);
+        ads.AddRewardedAdReceivedRewardEvent(TrackingManager.TrackCompleteRewardedAd);
+        ads.AddRewardedAdShowingEvent(TrackingManager.TrackShowRewardedAd);
+        ads.AddRewardedAdClosedEvent(TrackingManager.TrackCloseRewardedAd);
     }
 
     private static void preLoadAds()

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Tamu.Content.Promo;
 using Tamu.Engine;
+using Tamu.Tracking;
 
 namespace Tamu.App;
 
@@ -16,9 +18,11 @@ public sealed class DeploymentSettings
     private static readonly Lazy<DeploymentSettings> LazyCurrent = new(() =>
         fromEnvironmentOrFile(Environment.GetEnvironmentVariable(PassTextVariable), Path.Combine(AppContext.BaseDirectory, FileName)));
 
-    private DeploymentSettings(string persistencePassText)
+    private DeploymentSettings(string persistencePassText, AnalyticsSettings analytics, OfferLinks offers)
     {
         PersistencePassText = persistencePassText;
+        Analytics = analytics;
+        Offers = offers;
     }
 
     /// <summary>The settings of this run, read on first use.</summary>
@@ -26,6 +30,12 @@ public sealed class DeploymentSettings
 
     /// <summary>The pass text the two encrypted files are written and read with.</summary>
     public string PersistencePassText { get; }
+
+    /// <summary>Which analytics back ends this build has, how large their files grow, and their keys.</summary>
+    public AnalyticsSettings Analytics { get; }
+
+    /// <summary>The links of the rate, feedback and cross-promotion offers.</summary>
+    public OfferLinks Offers { get; }
 
     /// <summary>
     /// Builds the settings from the file's text (null when there is no file) and the pass text
@@ -36,7 +46,7 @@ public sealed class DeploymentSettings
         string? passText = string.IsNullOrEmpty(passTextFromEnvironment)
             ? passTextFromFile(settingsText)
             : passTextFromEnvironment;
-        return new DeploymentSettings(validPassText(passText));
+        return new DeploymentSettings(validPassText(passText), AnalyticsSettings.Read(settingsText), OfferLinks.Read(settingsText));
     }
 
     /// <summary>

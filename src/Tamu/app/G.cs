@@ -5,6 +5,7 @@ using Tamu.Engine;
 using Tamu.Gameplay;
 using Tamu.Profile;
 using Tamu.Services;
+using Tamu.Tracking;
 
 namespace Tamu.App;
 
@@ -170,9 +171,10 @@ public static class G
         }
     }
 
-    /// <summary>Forgets every service, so a test starts from an empty registry.</summary>
+    /// <summary>Forgets every service, analytics with them, so a test starts from an empty registry.</summary>
     internal static void ResetForTests()
     {
+        TrackingManager.ResetForTests();
         GameDataService = null!;
         AudioPlayer = null!;
         DataService = null!;

@@ -76,7 +76,7 @@ public partial class GameController
 
     public void TrackGameOverDetail()
     {
-        StandInTrackingManager.TrackGameoverDetail(
+        TrackingManager.TrackGameoverDetail(
             (int)MathF.Floor(_gameDurationInSeconds), _score, _level, _hasBreakBestScore, _useOneMoreChanceCount > 0);
     }
 

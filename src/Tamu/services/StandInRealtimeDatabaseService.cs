@@ -1,10 +1,15 @@
+using Tamu.Engine;
+
 namespace Tamu.Services;
 
-/// <summary>The feedback store for builds without a database client.</summary>
+/// <summary>The feedback store for builds without a database client: the messages are kept in memory for the run.</summary>
 public sealed class StandInRealtimeDatabaseService : BaseService, IRealTimeDatabaseService
 {
-    // There is nowhere to keep the message; the popup thanks the player all the same.
+    public Dictionary<string, string> Feedback { get; } = new();
+
     public void SaveData(string title, string jsonData)
     {
+        Feedback[title] = jsonData;
+        Log.Info($"Feedback kept under {title} for this run.");
     }
 }

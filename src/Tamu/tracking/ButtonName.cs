@@ -11,6 +11,7 @@ public static class ButtonName
     public const string BtContinuePause = "btn_continue_pause";
     public const string BtPlayGameover = "btn_play_gameover";
     public const string BtShareGameover = "btn_share_gameover";
-    public const string BtScoreGameover = "btn_score_gameover";
     public const string BtRateGameover = "btn_rate_gameover";
+    public const string BtScoreGameover = "btn_score_gameover";
+    public const string BtRatePopup = "btn_rate_popup";
 }

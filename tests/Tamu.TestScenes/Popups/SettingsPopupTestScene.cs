@@ -25,8 +25,8 @@ public sealed class SettingsPopupTestScene : TestScene
         AddAssert("Languages", () => settings().LanguagePopup.ActiveSelf);
         AddStep("Close the languages", () => Host.Click(PopupStage.Centre(settings().CloseLanguageBt)));
         AddStep("Ask for support", () => Host.Click(PopupStage.Centre(settings().SupportBt)));
-        AddUntilStep("Support", PopupStage.IsUp<StandInFeedback>);
-        AddStep("Close support", () => Host.Click(PopupStage.Centre(PopupStage.Top<StandInFeedback>().CloseBtn)));
+        AddUntilStep("Support", PopupStage.IsUp<FeedbackController>);
+        AddStep("Close support", () => Host.Click(PopupStage.Centre(PopupStage.Top<FeedbackController>().CloseBtn)));
         AddUntilStep("Back on the settings", PopupStage.IsUp<SettingController>);
         AddStep("Tap Tamu's paw nine times", () => tapPaw(9));
         AddWaitStep("Nothing yet", 0.5f);

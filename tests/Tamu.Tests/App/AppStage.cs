@@ -12,6 +12,8 @@ using Tamu.Screens.Gameplay;
 using Tamu.Screens.Widgets;
 using Tamu.Tests.Gameplay;
 using Tamu.Tests.Persistence;
+using Tamu.Tests.Tracking;
+using Tamu.Tracking;
 
 namespace Tamu.Tests.App;
 
@@ -36,7 +38,11 @@ internal sealed class AppStage : IDisposable
     {
         XRandom.Reseed(seed);
         GameContent.RegisterAll();
+        AnalyticBackEnds.Replacement = [Tracked];
     }
+
+    /// <summary>What the game reported to analytics, every start of this stage's game.</summary>
+    public RecordingAnalytic Tracked { get; } = new();
 
     public HeadlessHost Host => _world.Host;
     public PersistenceWorld Files => _world;
@@ -119,5 +125,9 @@ internal sealed class AppStage : IDisposable
 
     public int LinesLogged(string start) => Logged.Count(l => l.Line.StartsWith(start, StringComparison.Ordinal));
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        AnalyticBackEnds.Replacement = null;
+        _world.Dispose();
+    }
 }

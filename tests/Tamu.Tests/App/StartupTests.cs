@@ -6,6 +6,8 @@ using Tamu.Engine.Audio;
 using Tamu.Framework.Scenes;
 using Tamu.Services;
 using Tamu.Tests.Gameplay;
+using Tamu.Tests.Tracking;
+using Tamu.Tracking;
 
 namespace Tamu.Tests.App;
 
@@ -125,28 +127,23 @@ public sealed class StartupTests : IDisposable
     public void Each_start_counts_one_play_before_analytics_begin()
     {
         var countedWhenAnalyticsBegan = new List<string>();
-        void atAnalytics(LogLevel level, string line)
-        {
-            if (line == "TRACKING: started")
+        AnalyticBackEnds.Replacement =
+        [
+            new RecordingAnalytic
             {
-                // Sent to the background there and then, the profile is written as it stands.
-                _stage.Host.World.Pause(true);
-                countedWhenAnalyticsBegan.Add(playTimesOnDisk());
-                _stage.Host.World.Pause(false);
-            }
-        }
+                OnInit = () =>
+                {
+                    // Sent to the background there and then, the profile is written as it stands.
+                    _stage.Host.World.Pause(true);
+                    countedWhenAnalyticsBegan.Add(playTimesOnDisk());
+                    _stage.Host.World.Pause(false);
+                },
+            },
+        ];
 
-        Log.Sink += atAnalytics;
-        try
-        {
-            _stage.StartOnGameplay();
-            restart();
-            _stage.StartOnGameplay();
-        }
-        finally
-        {
-            Log.Sink -= atAnalytics;
-        }
+        _stage.StartOnGameplay();
+        restart();
+        _stage.StartOnGameplay();
 
         Assert.Equal(["\"PlayTimes\":1,", "\"PlayTimes\":2,"], countedWhenAnalyticsBegan);
     }

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Tamu.Profile;
+using Tamu.Tracking;
 
 namespace Tamu.Tests.Persistence;
 

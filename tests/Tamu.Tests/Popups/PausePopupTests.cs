@@ -105,7 +105,7 @@ public sealed class PausePopupTests : IDisposable
         var pause = OpenPause();
 
         _stage.Press(pause.SuportBtn);
-        var support = _stage.WaitUntilShown<StandInFeedback>();
+        var support = _stage.WaitUntilShown<FeedbackController>();
         Assert.Equal(0f, Time.TimeScale);
         _stage.Press(support.CloseBtn);
         _stage.WaitUntilSettledOn<Pause>();

@@ -14,6 +14,8 @@ using Tamu.Screens.Gameplay;
 using Tamu.Screens.Widgets;
 using Tamu.Tests.Gameplay;
 using Tamu.Tests.Persistence;
+using Tamu.Tests.Tracking;
+using Tamu.Tracking;
 using Tamu.Utils;
 
 namespace Tamu.Tests.Popups;
@@ -62,14 +64,18 @@ internal sealed class PopupStage : IDisposable
         PlatformFacilities.UrlOpener = Facilities;
         PlatformFacilities.ShareSheet = Facilities;
         PlatformFacilities.AppVersion = Facilities;
+        TrackingManager.Init([Analytics]);
     }
+
+    /// <summary>What the popups reported to analytics.</summary>
+    public RecordingAnalytic Analytics { get; } = new();
 
     public HeadlessHost Host { get; }
     public RecordingAudioBackend Audio { get; } = new();
     public RecordingLeaderboard Leaderboard { get; } = new();
     public RecordingFacilities Facilities { get; } = new();
 
-    /// <summary>Every log line since the stage was made, tracked taps among them.</summary>
+    /// <summary>Every log line since the stage was made.</summary>
     public IReadOnlyList<string> LogLines => _log;
 
     public Controller? Top => SceneManager.Top();
@@ -129,7 +135,7 @@ internal sealed class PopupStage : IDisposable
 
     public void PressBack() => Host.PressKey(Key.Escape);
 
-    public int Tracked(string button) => _log.Count(line => line == $"BUTTON_TAP: BUTTON_ID={button}");
+    public int Tracked(string button) => Analytics.Taps(button);
 
     public void Dispose()
     {

@@ -171,11 +171,11 @@ public sealed class SettingsPopupTests : IDisposable
         var settings = OpenSettings();
 
         _stage.Press(settings.SupportBt);
-        var support = _stage.WaitUntilShown<StandInFeedback>();
+        var support = _stage.WaitUntilShown<FeedbackController>();
         _stage.Press(support.CloseBtn);
         _stage.WaitUntilSettledOn<SettingController>();
         _stage.Press(settings.SupportBt);
-        _stage.WaitUntilShown<StandInFeedback>();
+        _stage.WaitUntilShown<FeedbackController>();
         _stage.PressBack();
 
         _stage.WaitUntilSettledOn<SettingController>();

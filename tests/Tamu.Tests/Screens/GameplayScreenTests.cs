@@ -38,7 +38,7 @@ public sealed class GameplayScreenTests : IDisposable
 
         step_the_popup_opens(after: 5.0);
         Assert.True(_stage.RunUntil(() => _stage.Top<GameOver>().ScoreText.Value == "70", 2f), "the final score never counted up");
-        Assert.Equal(1, _stage.LinesLogged("GAME_OVER_DETAIL"));
+        Assert.Single(_stage.Tracked.Named("GAMEOVER_DETAIL"));
         Assert.Equal(70, lostGameOver);
 
         step_replay();
@@ -89,7 +89,7 @@ public sealed class GameplayScreenTests : IDisposable
         var declinedAt = _stage.Host.Elapsed;
         Assert.True(_stage.RunUntil(() => SceneManager.Top() is GameOver, 5f), how);
         Assert.InRange(_stage.Host.Elapsed - declinedAt, 2.8 - Slack, 2.8 + Slack);
-        Assert.Equal(1, _stage.LinesLogged("GAME_OVER_DETAIL"));
+        Assert.Single(_stage.Tracked.Named("GAMEOVER_DETAIL"));
         Assert.Equal(1, UserStrategry.GetGameOverCount());
     }
 
@@ -107,7 +107,7 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.False(_stage.Screen.IsOMC);
         Assert.Equal("anim_idle", vacuumClip());
         Assert.Equal(70, _stage.Puzzle.GetScore());
-        Assert.Equal(0, _stage.LinesLogged("GAME_OVER_DETAIL"));
+        Assert.Empty(_stage.Tracked.Named("GAMEOVER_DETAIL"));
     }
 
     [Fact]

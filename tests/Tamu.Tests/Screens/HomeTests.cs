@@ -6,6 +6,7 @@ using Tamu.Screens.Gameplay;
 using Tamu.Screens.Home;
 using Tamu.Screens.Popups;
 using Tamu.Tests.App;
+using Tamu.Tracking;
 
 namespace Tamu.Tests.Screens;
 
@@ -34,7 +35,7 @@ public sealed class HomeTests : IDisposable
         _stage.WaitForGameplay();
         _stage.RunFor(1f);
 
-        Assert.Equal(1, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_play_home"));
+        Assert.Equal(1, _stage.Tracked.Taps(ButtonName.BtPlayHome));
         Assert.Single(_stage.Host.World.Roots, root => root.Get<GameplayController>() is not null);
         Assert.IsType<GameplayController>(SceneManager.Top());
     }
@@ -80,9 +81,9 @@ public sealed class HomeTests : IDisposable
         openHome();
         var shownAt = _stage.Host.Elapsed;
 
-        _stage.RunUntil(() => SceneManager.Top() is StandInCrossPromoPopup, 3f);
+        _stage.RunUntil(() => SceneManager.Top() is CrossPromo, 3f);
 
-        Assert.Equal(opens, SceneManager.Top() is StandInCrossPromoPopup);
+        Assert.Equal(opens, SceneManager.Top() is CrossPromo);
         if (opens)
         {
             Assert.InRange(_stage.Host.Elapsed - shownAt, 1.2 - AppStage.Frame, 1.2 + 2 * AppStage.Frame);

@@ -7,6 +7,7 @@ using Tamu.Screens.Home;
 using Tamu.Screens.Popups;
 using Tamu.Tests.App;
 using Tamu.Tests.Gameplay;
+using Tamu.Tracking;
 
 namespace Tamu.Tests.Screens;
 
@@ -32,8 +33,8 @@ public sealed class PauseTests : IDisposable
         _stage.Tap(pause.CloseBtn);
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameplayController>(), 2f));
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(1, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_continue_pause"));
-        Assert.Equal(1, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_pause_gameplay"));
+        Assert.Equal(1, _stage.Tracked.Taps(ButtonName.BtContinuePause));
+        Assert.Equal(1, _stage.Tracked.Taps(ButtonName.BtPauseGameplay));
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameplayController>(), 2f));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, _stage.Puzzle.GetScore());
-        Assert.Equal(1, _stage.LinesLogged("GAME_OVER_DETAIL"));
+        Assert.Single(_stage.Tracked.Named("GAMEOVER_DETAIL"));
         Assert.Equal(40, G.ProfileService.BestScore);
         Assert.False(G.GameDataService.HasSaved);
     }
@@ -99,7 +100,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<Pause>(), 2f));
         _stage.RunFor(0.5f);
 
-        Assert.Equal(1, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_pause_gameplay"));
+        Assert.Equal(1, _stage.Tracked.Taps(ButtonName.BtPauseGameplay));
         _stage.Tap(_stage.Top<Pause>().CloseBtn);
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameplayController>(), 2f));
         Assert.Equal(1f, Time.TimeScale);
@@ -158,7 +159,7 @@ public sealed class PauseTests : IDisposable
         _stage.RunFor(0.5f);
 
         Assert.IsType<GameplayController>(SceneManager.Top());
-        Assert.Equal(0, _stage.LinesLogged("BUTTON_TAP: BUTTON_ID=btn_pause_gameplay"));
+        Assert.Equal(0, _stage.Tracked.Taps(ButtonName.BtPauseGameplay));
     }
 
     private void startPlaying(int score = 0)

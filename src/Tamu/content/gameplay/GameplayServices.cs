@@ -4,6 +4,8 @@ using Tamu.Audio;
 using Tamu.Engine;
 using Tamu.Gameplay;
 using Tamu.Profile;
+using Tamu.Services;
+using Tamu.Tracking;
 
 namespace Tamu.Content.Gameplay;
 
@@ -33,5 +35,10 @@ public static class GameplayServices
         G.AdsService ??= new StandInAdsService();
         G.GameDataService ??= GameDataService.CreateIns();
         G.ProfileService ??= new ProfileService();
+        G.RealtimeDatabaseService ??= new StandInRealtimeDatabaseService();
+        if (!TrackingManager.IsInitialized)
+        {
+            TrackingManager.Init();
+        }
     }
 }

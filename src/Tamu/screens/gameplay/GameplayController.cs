@@ -320,7 +320,7 @@ public sealed partial class GameplayController : Controller
         }
 
         G.AdsService.CheckAndPreLoadAds();
-        StandInTrackingManager.TrackTapButton(ButtonName.BtPauseGameplay);
+        TrackingManager.TrackTapButton(ButtonName.BtPauseGameplay);
         SceneManager.View(C.Scenes.Popups.Pause, false, true, new Pause.Data { Score = GameController.GetScore(), OnShown = onPauseShown });
     }
 

@@ -62,25 +62,25 @@ public sealed class Home : Controller
 
     private void onPlay(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtPlayHome);
+        TrackingManager.TrackTapButton(ButtonName.BtPlayHome);
         SceneManager.Scene(C.Scenes.Gameplay, true, new GameplayController.Data { ForcePlayTutorial = false });
     }
 
     private void onRate(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtRateHome);
+        TrackingManager.TrackTapButton(ButtonName.BtRateHome);
         PlatformFacilities.UrlOpener.Open(StoreLinks.Current.RateLink);
     }
 
     private void onMenu(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtMenuHome);
+        TrackingManager.TrackTapButton(ButtonName.BtMenuHome);
         SceneManager.View(C.Scenes.Popups.Settings, false, true, null);
     }
 
     private void onScore(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtScoreHome);
+        TrackingManager.TrackTapButton(ButtonName.BtScoreHome);
         LeaderboardOpener.Open();
     }
 }

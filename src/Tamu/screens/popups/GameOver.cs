@@ -78,6 +78,7 @@ public sealed partial class GameOver : Controller
         ShareBt.OnClicked += onShare;
         ScoreBt.OnClicked += onScore;
         RateBt.OnClicked += onRate;
+        Rates.OfferAfterGameOver(this, _data.IsBreakBestScore, _data.Score);
     }
 
     public override void OnHidden()
@@ -169,26 +170,26 @@ public sealed partial class GameOver : Controller
 
     private void onReplay(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtPlayGameover);
+        TrackingManager.TrackTapButton(ButtonName.BtPlayGameover);
         OnReplay?.Invoke();
     }
 
     private void onShare(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtShareGameover);
+        TrackingManager.TrackTapButton(ButtonName.BtShareGameover);
         var subject = string.Format(CultureInfo.InvariantCulture, TextHelper.GetTextByKey("content_share_gameover"), _data.Score);
         PlatformFacilities.ShareSheet.Share(subject + " " + StoreLinks.Current.StoreLink);
     }
 
     private void onScore(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtScoreGameover);
+        TrackingManager.TrackTapButton(ButtonName.BtScoreGameover);
         LeaderboardOpener.Open();
     }
 
     private void onRate(XButton button)
     {
-        StandInTrackingManager.TrackTapButton(ButtonName.BtRateGameover);
+        TrackingManager.TrackTapButton(ButtonName.BtRateGameover);
         PlatformFacilities.UrlOpener.Open(StoreLinks.Current.RateLink);
     }
 

@@ -93,7 +93,7 @@ public sealed partial class Pause : Controller
     private void onContinue(XButton button)
     {
         resumeGame();
-        StandInTrackingManager.TrackTapButton(ButtonName.BtContinuePause);
+        TrackingManager.TrackTapButton(ButtonName.BtContinuePause);
         SceneManager.Close(true);
     }
 

@@ -1,4 +1,4 @@
-namespace Tamu.Profile;
+namespace Tamu.Tracking;
 
 public static partial class TrackingManager
 {
