@@ -36,6 +36,8 @@ public sealed class StandInAdsService : BaseService, IAdsService
     /// <summary>Interstitials shown so far; each one stays up until <see cref="CloseInterstitial"/>.</summary>
     public int InterstitialsShown { get; private set; }
 
+    public void UpdateConfiguration(AdConfigurationData configData, bool forceSave) { }
+    public AdConfigurationData GetConfiguration() => new();
     public void SetAutoLoadAndShowBanner(bool autoLoad) => AutoLoadAndShowBanner = autoLoad;
     public void LoadBanner() { }
     public void LoadBanner(IAdPosition adPosition) { }
@@ -102,4 +104,5 @@ public sealed class StandInAdsService : BaseService, IAdsService
             handler(nameof(StandInAdsService));
         }
     }
+    public void OnUpdateData(AdConfigurationData data) { }
 }
