@@ -109,7 +109,7 @@ internal sealed class FullScreenAd : Component
         var fill = _progress.Add<Image>();
         fill.Color = _creative.Accent;
         fill.CornerRadius = 8f;
-        _countdown = OverlayWidgets.Text(node, "Countdown", string.Empty, new Vector2(380f, 1815f), 44f, _creative.Ink, TextAlign.Left, 600f);
+        _countdown = OverlayWidgets.Text(node, "Countdown", string.Empty, new Vector2(600f, 1815f), 44f, _creative.Ink, TextAlign.Right, 600f);
         showCountdown();
     }
 
