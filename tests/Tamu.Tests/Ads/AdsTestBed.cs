@@ -4,6 +4,7 @@ using Tamu.Ads;
 using Tamu.App;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Framework.Scenes;
 using Tamu.Platform.Ads;
 using Tamu.Platform.Facilities;
 
@@ -28,6 +29,7 @@ internal sealed class AdsTestBed : IDisposable
     public AdsTestBed(float fillRate = 1f, AdScreen? screen = null, Action? beforeStart = null)
     {
         G.ResetForTests();
+        SceneManager.ResetForTests();
         AdFactory.ResetForTests();
         Host = new HeadlessHost();
         Log.WriteToConsole = false;
@@ -99,6 +101,7 @@ internal sealed class AdsTestBed : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        SceneManager.ResetForTests();
         Log.Sink -= keep;
         PlatformFacilities.UrlOpener = _previousOpener;
         HouseAds.Screen = AdScreen.ReferencePhone;
