@@ -75,6 +75,17 @@ public static class HouseAds
         }
     }
 
+    /// <summary>Forgets the registered creatives and the screen, so a test serves only what it registers itself.</summary>
+    internal static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            Creatives.Clear();
+        }
+
+        Screen = AdScreen.ReferencePhone;
+    }
+
     internal static AdOverlay Overlay
     {
         get

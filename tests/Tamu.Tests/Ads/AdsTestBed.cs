@@ -36,6 +36,7 @@ internal sealed class AdsTestBed : IDisposable
         Log.Sink += keep;
         _previousOpener = PlatformFacilities.UrlOpener;
         PlatformFacilities.UrlOpener = Browser;
+        HouseAds.ResetForTests();
         HouseAds.Screen = screen ?? AdScreen.ReferencePhone;
         Settings = new AdDeploymentSettings
         {
@@ -104,7 +105,7 @@ internal sealed class AdsTestBed : IDisposable
         SceneManager.ResetForTests();
         Log.Sink -= keep;
         PlatformFacilities.UrlOpener = _previousOpener;
-        HouseAds.Screen = AdScreen.ReferencePhone;
+        HouseAds.ResetForTests();
         AdFactory.ResetForTests();
         G.ResetForTests();
     }
