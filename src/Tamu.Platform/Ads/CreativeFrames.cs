@@ -34,7 +34,7 @@ internal static class CreativeFrames
         paintMark(canvas, new Vector2(area.X + h * 0.3f, area.YMax - h * 0.14f), h * 0.16f, creative, tint);
     }
 
-    public static void PaintCard(ICanvas canvas, Rect area, HouseAdCreative creative, float time, Color tint)
+    public static void PaintCard(ICanvas canvas, Rect area, HouseAdCreative creative, IReadOnlyList<string> detailLines, float time, Color tint)
     {
         canvas.FillRect(area, creative.Background * tint);
         var unit = area.Width / 1080f;
@@ -43,9 +43,9 @@ internal static class CreativeFrames
 
         canvas.Text(creative.Title, new Vector2(area.Center.X, area.Y + area.Height * 0.33f), 86f * unit, creative.Ink * tint);
         var line = area.Y + area.Height * 0.27f;
-        foreach (var part in creative.Details.Split('\n'))
+        for (var i = 0; i < detailLines.Count; i++)
         {
-            canvas.Text(part, new Vector2(area.Center.X, line), 46f * unit, creative.Ink.WithAlpha(0.8f) * tint);
+            canvas.Text(detailLines[i], new Vector2(area.Center.X, line), 46f * unit, creative.Ink.WithAlpha(0.8f) * tint);
             line -= 60f * unit;
         }
 

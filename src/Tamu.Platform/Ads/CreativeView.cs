@@ -6,7 +6,18 @@ namespace Tamu.Platform.Ads;
 /// <summary>A creative on screen, framed as a strip or a card, animated from the moment it appeared.</summary>
 internal sealed class CreativeView : Drawable
 {
-    public HouseAdCreative? Creative { get; set; }
+    private string[] _detailLines = [];
+
+    public HouseAdCreative? Creative
+    {
+        get;
+        set
+        {
+            field = value;
+            // Split once here: a card is drawn every frame it is up, and drawing allocates nothing.
+            _detailLines = value?.Details.Split('\n') ?? [];
+        }
+    }
 
     public bool AsStrip { get; set; }
 
@@ -27,7 +38,7 @@ internal sealed class CreativeView : Drawable
         }
         else
         {
-            CreativeFrames.PaintCard(canvas, Node.LocalRect, Creative, time, tint);
+            CreativeFrames.PaintCard(canvas, Node.LocalRect, Creative, _detailLines, time, tint);
         }
     }
 }
