@@ -17,9 +17,9 @@ internal sealed class AdOverlay
     private AdOverlay(Node root)
     {
         Root = root;
-        TestSuite = layer("TestSuite");
-        Banners = layer("Banners");
-        FullScreen = layer("FullScreen");
+        TestSuite = layer(AdOverlayNames.TestSuite);
+        Banners = layer(AdOverlayNames.Banners);
+        FullScreen = layer(AdOverlayNames.FullScreen);
     }
 
     public Node Root { get; }
@@ -32,7 +32,7 @@ internal sealed class AdOverlay
 
     public static AdOverlay Create()
     {
-        var root = new Node("HouseAds") { SurvivesSceneLoad = true, Size = Camera.ReferenceSize, Pivot = Vector2.Zero };
+        var root = new Node(AdOverlayNames.Overlay) { SurvivesSceneLoad = true, Size = Camera.ReferenceSize, Pivot = Vector2.Zero };
         root.Add<Canvas>().SortingOrder = SortingOrder;
         root.Add<AdNetworkPump>();
         return new AdOverlay(root);

@@ -42,7 +42,7 @@ internal sealed class FullScreenAd : Component
     /// <summary>Puts a creative on screen; <paramref name="videoSeconds"/> 0 makes an interstitial.</summary>
     public static FullScreenAd Open(HouseAdCreative creative, float videoSeconds, Action onTapped, Action? onRewarded, Action onClosed)
     {
-        var node = new Node(videoSeconds > 0f ? "RewardedVideo" : "Interstitial", HouseAds.Overlay.FullScreen)
+        var node = new Node(videoSeconds > 0f ? AdOverlayNames.RewardedVideo : AdOverlayNames.Interstitial, HouseAds.Overlay.FullScreen)
         {
             Size = Camera.ReferenceSize,
             Pivot = Vector2.Zero,

@@ -51,7 +51,7 @@ internal static class OverlayWidgets
     /// <summary>The round × in a full-screen advert's corner.</summary>
     public static Button CloseButton(Node parent, Vector2 position, Action onClick)
     {
-        var node = new Node("CloseButton", parent) { LocalPosition = position, Size = new Vector2(110f, 110f) };
+        var node = new Node(AdOverlayNames.CloseButton, parent) { LocalPosition = position, Size = new Vector2(110f, 110f) };
         var image = node.Add<Image>();
         image.Color = Shade;
         image.CornerRadius = 55f;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Tamu.App;
 using Tamu.Engine;
 using Tamu.Platform.Ads;
+using Tamu.Services;
 
 namespace Tamu.Ads;
 
@@ -13,7 +14,7 @@ namespace Tamu.Ads;
 /// network's events as its own, always on the game's thread: the network raises them on its
 /// own thread, and they are handed over before anything here or in the game is touched.
 /// </summary>
-public sealed partial class AdsService : IAdsService
+public sealed partial class AdsService : BaseService, IAdsService
 {
     /// <summary>The resource of the packaged configuration (read-only rather than const: the name keeps its given spelling).</summary>
     public static readonly string androidAdConfigurationPath = "Ads/androidAdConfigurationData";
@@ -50,7 +51,7 @@ public sealed partial class AdsService : IAdsService
 
     public AdConfigurationData ConfigData => configurationData;
 
-    public IEnumerator Initialize()
+    public override IEnumerator Initialize()
     {
         if (isInited)
         {

@@ -27,11 +27,11 @@ public sealed class HouseAdsTestScene : TestScene
     {
         AddStep("Start a game with the house adverts", start);
         AddStep("Ask for the banner", () => _ads.SetAutoLoadAndShowBanner(true));
-        AddUntilStep("The banner is under the board", () => layer("Banners").Children.Any(b => b.ActiveSelf));
+        AddUntilStep("The banner is under the board", () => layer(AdOverlayNames.Banners).Children.Any(b => b.ActiveSelf));
         AddStep("Preload an interstitial and a video", () => _ads.CheckAndPreLoadAds());
         AddUntilStep("Both have loaded", () => _ads.IsInterstitialLoaded() && _ads.IsRewardedAdLoaded());
         AddStep("Show the interstitial", () => _ads.ShowInterstitial());
-        AddUntilStep("The interstitial covers the game", () => shown()?.Name == "Interstitial");
+        AddUntilStep("The interstitial covers the game", () => shown()?.Name == AdOverlayNames.Interstitial);
         AddWaitStep("Its close button comes after a moment", 1.7f);
         AddStep("Close the interstitial", () => Host.Click(CloseButton));
         AddUntilStep("The game is back", () => shown() is null);
@@ -66,10 +66,10 @@ public sealed class HouseAdsTestScene : TestScene
         Host.LoadScene(GameplayScene.SceneName);
     }
 
-    private Node? shown() => layer("FullScreen").Children.FirstOrDefault();
+    private Node? shown() => layer(AdOverlayNames.FullScreen).Children.FirstOrDefault();
 
     // The network's overlay, found as a player's eye would: by what is on screen.
-    private Node layer(string name) => World.Roots.Single(r => r.Name == "HouseAds" && !r.IsDestroyed).Find(name)!;
+    private Node layer(string name) => World.Roots.Single(r => r.Name == AdOverlayNames.Overlay && !r.IsDestroyed).Find(name)!;
 
     private static void runToEnd(IEnumerator routine)
     {

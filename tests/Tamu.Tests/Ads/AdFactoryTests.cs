@@ -1,4 +1,5 @@
 using Tamu.Ads;
+using Tamu.Platform.Ads;
 
 namespace Tamu.Tests.Ads;
 
@@ -69,7 +70,7 @@ public sealed class AdFactoryTests
         var second = (AdmobRewardedAd)AdFactory.BuildRewardedAd(IAdType.Admob, "unit/v", true)!;
 
         Assert.NotSame(first, second);
-        Assert.Same(Platform.Ads.RewardedVideo.Instance, AdmobRewardedAd.rewardedAd);
+        Assert.Same(RewardedVideo.Instance, AdmobRewardedAd.rewardedAd);
     }
 
     [Fact]

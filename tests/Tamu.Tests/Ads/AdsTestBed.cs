@@ -92,7 +92,7 @@ internal sealed class AdsTestBed : IDisposable
 
     public void ClickClose()
     {
-        var close = FullScreen.Children[0].Find("CloseButton") ?? throw new InvalidOperationException("no close button");
+        var close = FullScreen.Children[0].Find(AdOverlayNames.CloseButton) ?? throw new InvalidOperationException("no close button");
         Click(close);
     }
 

@@ -47,7 +47,7 @@ public sealed class TestSuiteTests
 
         bed.Click(row("RewardedVideoUnit").Find("ShowButton")!);
         bed.HandOver();
-        Assert.Equal("RewardedVideo", bed.ShownAd!.Node.Name);
+        Assert.Equal(AdOverlayNames.RewardedVideo, bed.ShownAd!.Node.Name);
         bed.ClickClose();
         bed.Frame();
         Assert.Contains("Shown", labels(row("RewardedVideoUnit")));
