@@ -164,18 +164,23 @@ public static class HouseAds
     /// <summary>The game's thread lets the network raise what is due.</summary>
     internal static void RunDue() => Network.RunDue(Now);
 
-    /// <summary>Opens the creative's link in the player's browser; false when there is none or it was refused.</summary>
+    /// <summary>
+    /// Opens the creative's link in the player's browser; false when there is none, it was
+    /// refused or it did not open. A link comes from the deployment's settings, so only a web
+    /// address is handed on, whatever browser is installed.
+    /// </summary>
     internal static bool OpenLink(HouseAdCreative creative)
     {
-        if (!Options.Links.TryGetValue(creative.Id, out var link) || string.IsNullOrWhiteSpace(link))
+        var link = Options.Links.GetValueOrDefault(creative.Id);
+        if (!WebLink.TryParse(link, out var address))
         {
-            Log.Warning($"The advert \"{creative.Id}\" has no link to open.");
+            Log.Warning($"The link of the advert \"{creative.Id}\" was not opened: {WebLink.Describe(link)}.");
             return false;
         }
 
-        if (!PlatformFacilities.UrlOpener.Open(link))
+        if (!PlatformFacilities.UrlOpener.Open(address.AbsoluteUri))
         {
-            Log.Warning($"The link of the advert \"{creative.Id}\" was not opened.");
+            Log.Warning($"The link of the advert \"{creative.Id}\" did not open.");
             return false;
         }
 

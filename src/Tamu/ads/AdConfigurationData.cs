@@ -25,6 +25,14 @@ public sealed class AdConfigurationData
 
     public string ToJsonString()
     {
+        var json = WriteJson();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "To Json: {0}", json));
+        return json;
+    }
+
+    /// <summary>The stored form without the log line, for the packaged configuration the game registers at every start.</summary>
+    internal string WriteJson()
+    {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer))
         {
@@ -35,9 +43,7 @@ public sealed class AdConfigurationData
             writer.WriteEndObject();
         }
 
-        var json = Encoding.UTF8.GetString(buffer.WrittenSpan);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "To Json: {0}", json));
-        return json;
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>

@@ -23,10 +23,11 @@ internal sealed class AdsTestBed : IDisposable
     public const string AdapterName = "TestHouseAdapter";
     public const float LoadSeconds = 0.5f;
     public const float VideoSeconds = 5f;
+    public const string HouseLink = "https://tamu.example/house";
 
     private readonly IUrlOpener _previousOpener;
 
-    public AdsTestBed(float fillRate = 1f, AdScreen? screen = null, Action? beforeStart = null)
+    public AdsTestBed(float fillRate = 1f, AdScreen? screen = null, Action? beforeStart = null, string houseLink = HouseLink)
     {
         G.ResetForTests();
         SceneManager.ResetForTests();
@@ -53,7 +54,7 @@ internal sealed class AdsTestBed : IDisposable
                 FillRate = fillRate,
                 VideoSeconds = VideoSeconds,
                 AdapterClassName = AdapterName,
-                Links = new Dictionary<string, string> { ["house"] = "https://tamu.example/house" },
+                Links = new Dictionary<string, string> { ["house"] = houseLink },
                 Seed = 7,
             },
         };

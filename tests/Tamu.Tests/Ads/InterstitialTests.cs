@@ -72,6 +72,32 @@ public sealed class InterstitialTests
         Assert.NotNull(bed.ShownAd);
     }
 
+    [Theory]
+    [InlineData("javascript:alert(1)", "not javascript")]
+    [InlineData("file:///etc/passwd", "not file")]
+    [InlineData("ftp://tamu.example/house", "not ftp")]
+    [InlineData("tamu.example/house", "not an absolute web address")]
+    [InlineData("", "no link is set")]
+    public void A_link_that_is_not_a_web_address_is_refused_logged_and_leaves_nobody(string link, string why)
+    {
+        using var bed = new AdsTestBed(houseLink: link);
+        var left = new List<string>();
+        bed.Service.AddInterstitialLeaveAppEvent(left.Add);
+        bed.Service.CheckAndPreLoadAds();
+        bed.LetLoadsAnswer();
+        bed.Service.ShowInterstitial();
+        bed.Frame();
+
+        bed.ClickCreative();
+        bed.HandOver();
+
+        Assert.Empty(bed.Browser.Links);
+        Assert.Empty(left);
+        Assert.Contains(bed.LogLines, line => line.Level == LogLevel.Warning && line.Message.Contains(why));
+        Assert.DoesNotContain(bed.LogLines, line => link.Length > 0 && line.Message.Contains(link));
+        Assert.NotNull(bed.ShownAd);
+    }
+
     [Fact]
     public void With_nothing_to_fill_every_load_fails_with_the_network_message_and_nothing_ever_shows()
     {

@@ -34,10 +34,10 @@ public static class CreativeArt
         enterSquare(canvas, area);
         canvas.FillRoundedRect(new Rect(0f, 0f, Design, Design), 60f, Palette.Board);
         var rise = ArtMath.Smooth(ArtMath.Clamp01(time % 2.4f / 1.2f));
-        block(canvas, 2, BlockLook.Lavender, new Vector2(40f, 60f), 0.8f, time);
-        block(canvas, 2, BlockLook.Peach, new Vector2(232f, 60f), 0.8f, time + 0.3f);
-        block(canvas, 3, BlockLook.Mint, new Vector2(40f, 156f), 0.8f, time + 0.6f);
-        block(canvas, 1, BlockLook.Bolt, new Vector2(328f, 156f), 0.8f, time);
+        block(canvas, 2, BlockLook.Lavender, new Vector2(20f, 60f), 0.75f, time);
+        block(canvas, 2, BlockLook.Peach, new Vector2(200f, 60f), 0.75f, time + 0.3f);
+        block(canvas, 3, BlockLook.Mint, new Vector2(20f, 150f), 0.75f, time + 0.6f);
+        block(canvas, 1, BlockLook.Bolt, new Vector2(290f, 150f), 0.75f, time);
         canvas.Text("COMBO x2", new Vector2(200f, 280f + 40f * rise), 54f, Palette.Gold.WithAlpha(1f - 0.6f * rise));
         Shapes.Sparkle(canvas, new Vector2(70f, 330f), 20f * (1f - rise), Palette.GoldLight);
         Shapes.Sparkle(canvas, new Vector2(340f, 300f), 24f * rise, Palette.GoldLight);
