@@ -121,7 +121,7 @@ public sealed class SimRunner
     // from the game's seed so that a game meets the same adverts every time.
     private static AdsService houseAdverts(int seed)
     {
-        var settings = DeploymentSettings.Current.Ads;
+        var settings = AdNetworkSettings.Current;
         return new AdsService(settings with { Network = settings.Network with { Seed = seed } });
     }
 

@@ -13,4 +13,6 @@ public static class AdOverlayNames
     public const string Interstitial = "Interstitial";
     public const string RewardedVideo = "RewardedVideo";
     public const string CloseButton = "CloseButton";
+    public const string TestSuitePanel = "MediationTestSuite";
+    public const string DoneButton = "DoneButton";
 }

@@ -14,7 +14,7 @@ internal sealed class TestSuitePanel : Component
 
     public static TestSuitePanel Open(Node layer, string appId, AdRequest request)
     {
-        var node = OverlayWidgets.Backdrop(layer, "MediationTestSuite", OverlayWidgets.Paper);
+        var node = OverlayWidgets.Backdrop(layer, AdOverlayNames.TestSuitePanel, OverlayWidgets.Paper);
         var panel = node.Add<TestSuitePanel>();
         OverlayWidgets.Text(node, "Title", "Mediation test suite", new Vector2(540f, 1690f), 60f, OverlayWidgets.Ink);
         OverlayWidgets.Text(node, "AppId", "App id: " + appId, new Vector2(540f, 1610f), 36f, OverlayWidgets.Muted);
@@ -33,7 +33,7 @@ internal sealed class TestSuitePanel : Component
             y = panel.addKind(node, kind, request, y);
         }
 
-        OverlayWidgets.Button(node, "DoneButton", "Done", new Vector2(540f, Math.Min(y, 420f)), new Vector2(400f, 110f), OverlayWidgets.Blue, panel.close);
+        OverlayWidgets.Button(node, AdOverlayNames.DoneButton, "Done", new Vector2(540f, Math.Min(y, 420f)), new Vector2(400f, 110f), OverlayWidgets.Blue, panel.close);
         return panel;
     }
 

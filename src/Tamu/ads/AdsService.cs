@@ -24,7 +24,7 @@ public sealed partial class AdsService : BaseService, IAdsService
 
     private const string EmulatorTestDevice = "SIMULATOR";
 
-    private readonly AdDeploymentSettings _settings;
+    private readonly AdNetworkSettings _settings;
 
     internal PrioritisedRandomGenerator<IAdType> priorityBannerList = null!;
     internal PrioritisedRandomGenerator<IAdType> priorityInterstitialList = null!;
@@ -40,11 +40,11 @@ public sealed partial class AdsService : BaseService, IAdsService
     internal bool needRequestBanner;
 
     public AdsService()
-        : this(DeploymentSettings.Current.Ads)
+        : this(AdNetworkSettings.Current)
     {
     }
 
-    public AdsService(AdDeploymentSettings settings)
+    public AdsService(AdNetworkSettings settings)
     {
         _settings = settings;
     }
@@ -58,7 +58,7 @@ public sealed partial class AdsService : BaseService, IAdsService
             yield break;
         }
 
-        HouseAds.Initialize(_settings.ApplicationId, _settings.Network);
+        HouseAds.Initialize(_settings.AdApplicationId, _settings.Network);
         AdmobRequests.Configure(_settings.InterstitialPlacementId, _settings.RewardedPlacementId);
         admobProportion = 100;
         priorityBannerList = admobOnly();

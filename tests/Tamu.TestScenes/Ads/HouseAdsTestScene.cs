@@ -57,7 +57,7 @@ public sealed class HouseAdsTestScene : TestScene
         AdFactory.ResetForTests();
         GameContent.RegisterAll();
         AdsContent.Register();
-        var settings = DeploymentSettings.Current.Ads;
+        var settings = AdNetworkSettings.Current;
         _ads = new AdsService(settings with { Network = settings.Network with { FillRate = 1f, Seed = Seed } });
         runToEnd(_ads.Initialize());
         _ads.AddRewardedAdReceivedRewardEvent(_ => _outcomes.Add("reward"));

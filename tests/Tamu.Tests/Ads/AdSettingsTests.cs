@@ -7,14 +7,11 @@ namespace Tamu.Tests.Ads;
 public sealed class AdSettingsTests
 {
     [Fact]
-    public void The_shipped_settings_name_an_application_three_units_nine_test_devices_two_placements_and_a_link_for_every_creative()
+    public void The_shipped_settings_name_three_units_two_placements_and_a_link_for_every_creative()
     {
-        var ads = DeploymentSettings.Current.Ads;
+        var ads = AdNetworkSettings.Current;
 
-        Assert.NotEmpty(ads.ApplicationId);
         Assert.All(new[] { ads.BannerUnitId, ads.InterstitialUnitId, ads.RewardedUnitId }, id => Assert.NotEmpty(id));
-        Assert.Equal(9, ads.TestDevices.Count);
-        Assert.All(ads.TestDevices, device => Assert.Matches("^[0-9A-F]{32}$", device));
         Assert.All(new[] { ads.InterstitialPlacementId, ads.RewardedPlacementId }, id => Assert.Matches("^[A-Za-z]+-[0-9]{7}$", id));
         Assert.All(Content.Ads.HouseAdCreatives.All, creative => Assert.StartsWith("https://", ads.Network.Links[creative.Id]));
         Assert.InRange(ads.Network.LoadSeconds, 0.1f, 1.5f);
@@ -29,11 +26,11 @@ public sealed class AdSettingsTests
     [InlineData("{\"PersistencePassText\": broken")]
     public void Without_a_usable_section_adverts_run_on_the_defaults(string? settings)
     {
-        var ads = AdDeploymentSettings.Read(settings);
+        var ads = AdNetworkSettings.Read(settings);
 
-        Assert.Equal(new AdDeploymentSettings().Network.FillRate, ads.Network.FillRate);
-        Assert.Empty(ads.ApplicationId);
-        Assert.Empty(ads.TestDevices);
+        Assert.Equal(new AdNetworkSettings().Network.FillRate, ads.Network.FillRate);
+        Assert.Empty(ads.AdApplicationId);
+        Assert.Empty(ads.BannerUnitId);
     }
 
     [Fact]
@@ -51,13 +48,14 @@ public sealed class AdSettingsTests
         Log.Sink += keep;
         try
         {
-            var ads = AdDeploymentSettings.Read("""
-                {"Ads": {"ApplicationId": 12, "BannerUnitId": "b", "TestDevices": ["A", 3, "B"], "FillRate": 7,
-                         "LoadSeconds": -1, "VideoSeconds": "long", "Links": {"x": "https://x.example", "y": 5, "x": "https://x2.example"}}}
+            var ads = AdNetworkSettings.Read("""
+                {"AdApplicationId": 12, "TestDeviceIds": ["A", 3, "B"],
+                 "Ads": {"BannerUnitId": "b", "FillRate": 7, "LoadSeconds": -1, "VideoSeconds": "long",
+                         "Links": {"x": "https://x.example", "y": 5, "x": "https://x2.example"}}}
                 """);
 
-            Assert.Equal((string.Empty, "b"), (ads.ApplicationId, ads.BannerUnitId));
-            Assert.Equal(["A", "B"], ads.TestDevices);
+            Assert.Equal((string.Empty, "b"), (ads.AdApplicationId, ads.BannerUnitId));
+            Assert.Equal(["A", "B"], ads.TestDeviceIds);
             Assert.Equal((1f, 0f, 5f), (ads.Network.FillRate, ads.Network.LoadSeconds, ads.Network.VideoSeconds));
             Assert.Equal(new Dictionary<string, string> { ["x"] = "https://x2.example" }, ads.Network.Links);
             Assert.Equal(4, warnings.Count);

@@ -39,13 +39,13 @@ internal sealed class AdsTestBed : IDisposable
         PlatformFacilities.UrlOpener = Browser;
         HouseAds.ResetForTests();
         HouseAds.Screen = screen ?? AdScreen.ReferencePhone;
-        Settings = new AdDeploymentSettings
+        Settings = new AdNetworkSettings
         {
-            ApplicationId = "test-app",
+            AdApplicationId = "test-app",
             BannerUnitId = BannerUnit,
             InterstitialUnitId = InterstitialUnit,
             RewardedUnitId = RewardedUnit,
-            TestDevices = ["00112233445566778899AABBCCDDEEFF", "FFEEDDCCBBAA99887766554433221100"],
+            TestDeviceIds = ["00112233445566778899AABBCCDDEEFF", "FFEEDDCCBBAA99887766554433221100"],
             InterstitialPlacementId = "INTERSTITIAL-1234567",
             RewardedPlacementId = "REWARDED-7654321",
             Network = new HouseAdsOptions
@@ -67,7 +67,7 @@ internal sealed class AdsTestBed : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public AdDeploymentSettings Settings { get; }
+    public AdNetworkSettings Settings { get; }
     public AdsService Service { get; }
     public AdsRewardHelper Helper { get; }
     public OpenedLinks Browser { get; } = new();

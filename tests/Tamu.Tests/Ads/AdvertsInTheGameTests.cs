@@ -78,7 +78,7 @@ public sealed class AdvertsInTheGameTests : IDisposable
         Assert.True(_stage.RunUntil(() => SceneManager.Top() is not OMC, 2f));
         Assert.True(_stage.Screen.IsGameover);
         closeAnInterstitialIfOneComes();
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInGameOverPopup>(), 10f), "no game-over popup");
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 10f), "no game-over popup");
         Assert.Equal(1, _stage.LinesLogged("GAME_OVER_DETAIL"));
         Assert.Empty(_stage.Errors);
     }
@@ -88,7 +88,7 @@ public sealed class AdvertsInTheGameTests : IDisposable
     {
         start(pastTheTutorial: true, lostBoard: true, fillRate: 0f);
 
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInGameOverPopup>(), 12f), "no game-over popup");
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 12f), "no game-over popup");
         Assert.Empty(_offers);
         Assert.Null(video());
     }
@@ -105,7 +105,7 @@ public sealed class AdvertsInTheGameTests : IDisposable
         Assert.IsType<GameplayController>(SceneManager.Top());
         _stage.Host.Click(CloseCorner);
 
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInGameOverPopup>(), 2f), "no game-over popup after the interstitial");
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 2f), "no game-over popup after the interstitial");
         Assert.Null(fullScreenAd());
     }
 
@@ -122,9 +122,9 @@ public sealed class AdvertsInTheGameTests : IDisposable
         }
 
         AdFactory.ResetForTests();
-        var settings = new AdDeploymentSettings
+        var settings = new AdNetworkSettings
         {
-            ApplicationId = "test-app",
+            AdApplicationId = "test-app",
             BannerUnitId = AdsTestBed.BannerUnit,
             InterstitialUnitId = AdsTestBed.InterstitialUnit,
             RewardedUnitId = AdsTestBed.RewardedUnit,
@@ -147,7 +147,7 @@ public sealed class AdvertsInTheGameTests : IDisposable
 
     private void closeAnInterstitialIfOneComes()
     {
-        if (_stage.RunUntil(() => fullScreenAd() is not null || SceneManager.Top() is StandInGameOverPopup, 8f) && fullScreenAd() is not null)
+        if (_stage.RunUntil(() => fullScreenAd() is not null || SceneManager.Top() is GameOver, 8f) && fullScreenAd() is not null)
         {
             _stage.RunFor(2f);
             _stage.Host.Click(CloseCorner);

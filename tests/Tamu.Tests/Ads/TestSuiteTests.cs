@@ -19,7 +19,7 @@ public sealed class TestSuiteTests
 
         var texts = labels(suite()).ToList();
         Assert.Contains("App id: test-app", texts);
-        Assert.All(bed.Settings.TestDevices, device => Assert.Contains(device, texts));
+        Assert.All(bed.Settings.TestDeviceIds, device => Assert.Contains(device, texts));
         Assert.Contains(AdsTestBed.BannerUnit, texts);
         Assert.Contains(AdsTestBed.InterstitialUnit, texts);
         Assert.Contains(AdsTestBed.RewardedUnit, texts);
@@ -57,7 +57,7 @@ public sealed class TestSuiteTests
         bed.Click(row("InterstitialUnit").Find("ShowButton")!);
         bed.RunFor(FullScreenAd.CloseDelaySeconds + 0.1f);
         bed.ClickClose();
-        bed.Click(suite().Find("DoneButton")!);
+        bed.Click(suite().Find(AdOverlayNames.DoneButton)!);
         bed.Frame();
 
         Assert.Empty(gameHeard);

@@ -10,7 +10,7 @@ public static class AdsContent
 {
     public static void Register()
     {
-        Resources.RegisterText(AdsService.androidAdConfigurationPath, DeploymentSettings.Current.Ads.PackagedConfiguration().WriteJson());
+        Resources.RegisterText(AdsService.androidAdConfigurationPath, AdNetworkSettings.Current.PackagedConfiguration().WriteJson());
         foreach (var creative in HouseAdCreatives.All)
         {
             HouseAds.RegisterCreative(creative);

@@ -18,6 +18,5 @@ public static class PopupContent
         SceneRegistry.Register(C.Scenes.Popups.OMC, OMCScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.Rate, RateScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.CrossPromo, CrossPromoScene.Build);
-        SceneRegistry.Register(MediationTestSuite.Name, MediationTestSuiteScene.Build);
     }
 }
