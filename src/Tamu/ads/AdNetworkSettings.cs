@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tamu.App;
 using Tamu.Engine;
 using Tamu.Platform.Ads;
+using Tamu.Tracking;
 
 namespace Tamu.Ads;
 
@@ -9,7 +10,9 @@ namespace Tamu.Ads;
 /// What the deployment settles about adverts, from <see cref="DeploymentSettings.FileName"/>
 /// beside the executable: "AdApplicationId" and "TestDeviceIds" (the devices the mediation test
 /// suite registers), and the "Ads" object with the packaged unit ids, the video network's
-/// placements and how the house network behaves. They are read whatever gives the pass text. A
+/// placements and how the house network behaves. The mediation adapter class name the network
+/// reports is the one the analytics' network-name table maps ("HouseAdAdapterName" of the
+/// "Analytics" object), so the two can never differ. They are read whatever gives the pass text. A
 /// member that is missing or of the wrong kind keeps its default, with a warning, and a file that
 /// cannot be read leaves them all at theirs: adverts are never a reason for the game not to start.
 /// </summary>
@@ -66,12 +69,15 @@ public sealed record AdNetworkSettings
             AdApplicationId = text(root, nameof(AdApplicationId)),
             TestDeviceIds = texts(root, nameof(TestDeviceIds)),
         };
+        var defaults = new HouseAdsOptions();
+        var adapterClassName = member(root, AnalyticsSettings.SectionName, JsonValueKind.Object, out var analytics)
+            ? text(analytics, nameof(AnalyticsSettings.HouseAdAdapterName), defaults.AdapterClassName)
+            : defaults.AdapterClassName;
         if (!member(root, SectionName, JsonValueKind.Object, out var section))
         {
-            return settings;
+            return settings with { Network = defaults with { AdapterClassName = adapterClassName } };
         }
 
-        var defaults = new HouseAdsOptions();
         return settings with
         {
             BannerUnitId = text(section, nameof(BannerUnitId)),
@@ -84,7 +90,7 @@ public sealed record AdNetworkSettings
                 LoadSeconds = number(section, nameof(HouseAdsOptions.LoadSeconds), defaults.LoadSeconds, 0f, 60f),
                 FillRate = number(section, nameof(HouseAdsOptions.FillRate), defaults.FillRate, 0f, 1f),
                 VideoSeconds = number(section, nameof(HouseAdsOptions.VideoSeconds), defaults.VideoSeconds, 1f, 120f),
-                AdapterClassName = text(section, nameof(HouseAdsOptions.AdapterClassName), defaults.AdapterClassName),
+                AdapterClassName = adapterClassName,
                 Links = links(section, nameof(HouseAdsOptions.Links)),
             },
         };

@@ -19,6 +19,22 @@ public sealed class AdSettingsTests
     }
 
     [Theory]
+    [InlineData("{\"Analytics\":{\"HouseAdAdapterName\":\"OurAdapter\"}}", "OurAdapter")]
+    [InlineData("{\"Analytics\":{\"HouseAdAdapterName\":\"OurAdapter\"},\"Ads\":{\"FillRate\":0.5}}", "OurAdapter")]
+    [InlineData("{\"Ads\":{\"FillRate\":0.5}}", "TamuHouseAdsAdapter")]
+    public void The_network_reports_the_adapter_name_the_analytics_table_maps(string settings, string adapter)
+    {
+        Assert.Equal(adapter, AdNetworkSettings.Read(settings).Network.AdapterClassName);
+    }
+
+    [Fact]
+    public void The_shipped_network_reports_the_adapter_the_shipped_analytics_know()
+    {
+        Assert.Equal(DeploymentSettings.Current.Analytics.HouseAdAdapterName, AdNetworkSettings.Current.Network.AdapterClassName);
+        Assert.NotEmpty(DeploymentSettings.Current.Analytics.HouseAdNetworkName);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("{}")]
     [InlineData("{\"Ads\":[]}")]

@@ -16,6 +16,9 @@ public sealed class AdvertsInTheGameTests : IDisposable
 {
     private static readonly Vector2 CloseCorner = new(975f, 1815f);
 
+    // The network reports the adapter the analytics' table knows, so its events are told by the network's name.
+    private static readonly string HouseNetwork = DeploymentSettings.Current.Analytics.HouseAdNetworkName;
+
     private readonly AppStage _stage = new();
     private readonly List<int> _offers = [];
 
@@ -58,7 +61,8 @@ public sealed class AdvertsInTheGameTests : IDisposable
         Assert.True(_stage.RunUntil(() => _stage.Puzzle.State == GameController.GameState.Ready, 10f), "the refilled board never took a move");
         Assert.IsType<GameplayController>(SceneManager.Top());
         Assert.Equal(70, _stage.Puzzle.GetScore());
-        Assert.Equal(0, _stage.LinesLogged("GAME_OVER_DETAIL"));
+        Assert.Empty(_stage.Tracked.Named("GAMEOVER_DETAIL"));
+        Assert.Equal(HouseNetwork, _stage.Tracked.Named("CompleteRewardedAd").Single()["ad_network"]);
         Assert.Empty(_stage.Errors);
     }
 
@@ -79,7 +83,7 @@ public sealed class AdvertsInTheGameTests : IDisposable
         Assert.True(_stage.Screen.IsGameover);
         closeAnInterstitialIfOneComes();
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 10f), "no game-over popup");
-        Assert.Equal(1, _stage.LinesLogged("GAME_OVER_DETAIL"));
+        Assert.Single(_stage.Tracked.Named("GAMEOVER_DETAIL"));
         Assert.Empty(_stage.Errors);
     }
 
@@ -107,6 +111,8 @@ public sealed class AdvertsInTheGameTests : IDisposable
 
         Assert.True(_stage.RunUntil(() => _stage.IsOnTop<GameOver>(), 2f), "no game-over popup after the interstitial");
         Assert.Null(fullScreenAd());
+        Assert.Equal(HouseNetwork, _stage.Tracked.Named("ShowInterstitial").Single()["ad_network"]);
+        Assert.Equal(HouseNetwork, _stage.Tracked.Named("CloseInterstitial").Single()["ad_network"]);
     }
 
     private void start(bool pastTheTutorial, bool lostBoard, float fillRate = 1f)
@@ -122,13 +128,10 @@ public sealed class AdvertsInTheGameTests : IDisposable
         }
 
         AdFactory.ResetForTests();
-        var settings = new AdNetworkSettings
+        var shipped = AdNetworkSettings.Current;
+        var settings = shipped with
         {
-            AdApplicationId = "test-app",
-            BannerUnitId = AdsTestBed.BannerUnit,
-            InterstitialUnitId = AdsTestBed.InterstitialUnit,
-            RewardedUnitId = AdsTestBed.RewardedUnit,
-            Network = new HouseAdsOptions { LoadSeconds = AdsTestBed.LoadSeconds, FillRate = fillRate, VideoSeconds = AdsTestBed.VideoSeconds, Seed = 3 },
+            Network = shipped.Network with { LoadSeconds = AdsTestBed.LoadSeconds, FillRate = fillRate, VideoSeconds = AdsTestBed.VideoSeconds, Seed = 3 },
         };
         _stage.Start(new ServiceFactory
         {
