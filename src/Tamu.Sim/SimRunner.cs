@@ -114,6 +114,15 @@ public sealed class SimRunner
         G.ResetForTests();
         SceneManager.ResetForTests();
         TimeScaler.ResetForTests();
+        AdFactory.ResetForTests();
+    }
+
+    // The game's own ad network, as the deployment sets it up, its fills and creatives drawn
+    // from the game's seed so that a game meets the same adverts every time.
+    private static AdsService houseAdverts(int seed)
+    {
+        var settings = AdNetworkSettings.Current;
+        return new AdsService(settings with { Network = settings.Network with { Seed = seed } });
     }
 
     private void playGameIn(string dataDirectory)
@@ -122,7 +131,7 @@ public sealed class SimRunner
         {
             var seed = GameSeeds.For(_options.Seed, _game);
             XRandom.Reseed(seed);
-            var ads = new StandInAdsService { HasRewardedVideo = true, HasInterstitial = true };
+            var ads = houseAdverts(seed);
             // The player's choices at the screens come from a seed of their own, next to the game's.
             var player = new ScreenBot(host, ads, _frame, GameSeeds.For(seed, 1));
             GameContent.RegisterAll();
@@ -130,6 +139,7 @@ public sealed class SimRunner
             // Every game's events go to the same three files, and are counted by name.
             AnalyticBackEnds.Replacement =
                 [.. AnalyticBackEnds.Device(DeploymentSettings.Current.Analytics, _options.DataDirectory ?? dataDirectory), new EventCounter(_stats)];
+            _stats.Ads.Count(ads);
             SceneManager.OnSceneOpen += countScreen;
             if (_options.TimeScale != 1f)
             {
@@ -259,6 +269,7 @@ public sealed class SimRunner
 
     private void hook()
     {
+        _controller.OnOMC += (_, _) => _stats.Ads.Offers++;
         _controller.OnRowGenerated += row =>
         {
             _stats.RowsAt(_controller.GetLevel()).Add(row);

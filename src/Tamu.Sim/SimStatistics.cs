@@ -30,6 +30,8 @@ public sealed class SimStatistics
     /// <summary>How many times each scene was opened (its show finished), by scene name.</summary>
     public SortedDictionary<string, long> Screens { get; } = new(StringComparer.Ordinal);
 
+    public AdStatistics Ads { get; private set; } = new();
+
     public double SimulatedSeconds
     {
         get
@@ -93,6 +95,7 @@ public sealed class SimStatistics
         {
             Events[eventName] = Events.GetValueOrDefault(eventName) + count;
         }
+        Ads.Merge(later.Ads);
     }
 
     public void Write(Stream stream)
@@ -113,6 +116,7 @@ public sealed class SimStatistics
         writeScreens(json);
         writeEvents(json);
         json.WriteString("dataDir", DataDirectory);
+        Ads.Write(json);
         json.WriteNumber("invariantViolations", InvariantViolations);
         if (FirstViolation is not null)
         {
@@ -144,6 +148,7 @@ public sealed class SimStatistics
         json.WriteNumber("lightningStrikes", LightningStrikes);
         writeScreens(json);
         writeEvents(json);
+        Ads.Write(json);
         json.WriteNumber("invariantViolations", InvariantViolations);
         json.WriteString("firstViolation", FirstViolation);
         json.WriteNumber("logErrors", LogErrors);
@@ -164,6 +169,7 @@ public sealed class SimStatistics
             FirstViolation = json.GetProperty("firstViolation").GetString(),
             LogErrors = json.GetProperty("logErrors").GetInt64(),
             FirstLogError = json.GetProperty("firstLogError").GetString(),
+            Ads = AdStatistics.Read(json.GetProperty(AdStatistics.Name)),
         };
         foreach (var seconds in json.GetProperty("gameSeconds").EnumerateArray())
         {

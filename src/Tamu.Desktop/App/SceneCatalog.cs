@@ -20,7 +20,6 @@ internal static class SceneCatalog
         C.Scenes.Popups.Settings, C.Scenes.Popups.YesNo, C.Scenes.Popups.Feedback, C.Scenes.Popups.Rate,
         C.Scenes.Popups.CrossPromo, C.Scenes.Popups.GameOver, C.Scenes.Popups.OMC, C.Scenes.Popups.Pause,
         C.Scenes.Popups.TutorialComplete, C.Scenes.Popups.Leaderboard, C.Scenes.Popups.NamePrompt,
-        Tamu.Screens.Popups.MediationTestSuite.Name,
     ];
 
     public static void RegisterAll()

@@ -5,6 +5,8 @@ namespace Tamu.Ads;
 /// <summary>The one façade through which the game asks for adverts.</summary>
 public interface IAdsService : IService
 {
+    void UpdateConfiguration(AdConfigurationData configData, bool forceSave);
+    AdConfigurationData GetConfiguration();
     void SetAutoLoadAndShowBanner(bool autoLoad);
     void LoadBanner();
     void LoadBanner(IAdPosition adPosition);
@@ -48,4 +50,6 @@ public interface IAdsService : IService
     void RemoveRewardedAdClosedEvent(Action<string> handler);
     void RemoveRewardedAdShowingEvent(Action<string> handler);
     void RemoveRewardLeaveAppEvent(Action<string> handler);
+
+    void OnUpdateData(AdConfigurationData data);
 }

@@ -5,8 +5,8 @@ namespace Tamu.Ads;
 /// <summary>
 /// Ads service for builds without an ad network: nothing loads, so no banner shows, no
 /// interstitial interrupts and no rewarded video is offered. Handlers are kept as the real
-/// service keeps them; tests and the simulator may pretend an advert has loaded, and dismiss a
-/// shown interstitial themselves.
+/// service keeps them; tests may pretend an advert has loaded, and dismiss a shown interstitial
+/// themselves. A pretended video plays through to its reward the moment it is shown.
 /// </summary>
 public sealed class StandInAdsService : BaseService, IAdsService
 {
@@ -36,6 +36,8 @@ public sealed class StandInAdsService : BaseService, IAdsService
     /// <summary>Interstitials shown so far; each one stays up until <see cref="CloseInterstitial"/>.</summary>
     public int InterstitialsShown { get; private set; }
 
+    public void UpdateConfiguration(AdConfigurationData configData, bool forceSave) { }
+    public AdConfigurationData GetConfiguration() => new();
     public void SetAutoLoadAndShowBanner(bool autoLoad) => AutoLoadAndShowBanner = autoLoad;
     public void LoadBanner() { }
     public void LoadBanner(IAdPosition adPosition) { }
@@ -60,7 +62,19 @@ public sealed class StandInAdsService : BaseService, IAdsService
 
     public void LoadRewardedAd() { }
     public bool IsRewardedAdLoaded() => HasRewardedVideo;
-    public void ShowRewardedAd() { }
+
+    public void ShowRewardedAd()
+    {
+        if (!HasRewardedVideo)
+        {
+            return;
+        }
+
+        raise(_onRewardedAdShowing);
+        raise(_onRewardedAdReceivedReward);
+        raise(_onRewardedAdClosed);
+    }
+
     public void CheckAndPreLoadAds() { }
     public bool NeedRequestBanner() => false;
 
@@ -93,6 +107,7 @@ public sealed class StandInAdsService : BaseService, IAdsService
     public void RemoveRewardedAdClosedEvent(Action<string> handler) => _onRewardedAdClosed.Remove(handler);
     public void RemoveRewardedAdShowingEvent(Action<string> handler) => _onRewardedAdShowing.Remove(handler);
     public void RemoveRewardLeaveAppEvent(Action<string> handler) => _onRewardLeaveApp.Remove(handler);
+    public void OnUpdateData(AdConfigurationData data) { }
 
     // A handler may remove itself while it runs.
     private static void raise(List<Action<string>> handlers)

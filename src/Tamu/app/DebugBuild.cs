@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tamu.Ads;
 using Tamu.Engine;
 using Tamu.Framework.Scenes;
 using Tamu.Screens.Gameplay;
@@ -65,6 +66,7 @@ public sealed partial class DebugBuild : Component
 
     private static void addObjects()
     {
+        AdsRewardHelper.Create();
         new Node(NotificationHelper.ObjectName) { SurvivesSceneLoad = true }.Add<NotificationHelper>();
     }
 

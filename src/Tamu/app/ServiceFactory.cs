@@ -19,6 +19,7 @@ public sealed class ServiceFactory
     public static readonly ServiceFactory Platform = new()
     {
         CrashReporting = PlatformServices.CrashReporting,
+        Ads = () => new AdsService(),
         RemoteConfig = PlatformServices.RemoteConfig,
         LocalNotification = PlatformServices.LocalNotification,
         Leaderboard = PlatformServices.Leaderboard,

@@ -1,3 +1,4 @@
+using Tamu.Content.Ads;
 using Tamu.Content.Framework;
 using Tamu.Content.Gameplay;
 using Tamu.Content.Leaderboard;
@@ -13,6 +14,7 @@ public static class GameContent
     public static void RegisterAll()
     {
         DataContent.Register();
+        AdsContent.Register();
         FrameworkContent.Register();
         GameplayContent.Register();
         PopupContent.Register();

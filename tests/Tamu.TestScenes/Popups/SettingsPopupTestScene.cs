@@ -1,4 +1,6 @@
+using Tamu.Engine;
 using Tamu.Framework.Scenes;
+using Tamu.Platform.Ads;
 using Tamu.Screens.Gameplay;
 using Tamu.Screens.Popups;
 using Tamu.TestScenes.Harness;
@@ -32,14 +34,18 @@ public sealed class SettingsPopupTestScene : TestScene
         AddWaitStep("Nothing yet", 0.5f);
         AddAssert("Still the settings", PopupStage.IsUp<SettingController>);
         AddStep("Tap it a tenth time", () => tapPaw(1));
-        AddUntilStep("Test suite", PopupStage.IsUp<MediationTestSuite>);
-        AddStep("Close the test suite", () => Host.Click(PopupStage.Centre(PopupStage.Top<MediationTestSuite>().CloseBtn)));
+        AddUntilStep("Test suite", () => MediationTestSuite.IsShowing);
+        AddStep("Close the test suite", () => Host.Click(testSuiteDone().LocalToWorld(testSuiteDone().LocalRect.Center)));
         AddUntilStep("The settings again", PopupStage.IsUp<SettingController>);
         AddStep("Press the close button", () => Host.Click(PopupStage.Centre(settings().BackBtn)));
         AddAssert("Closed at once", () => SceneManager.Top() is GameplayController);
     }
 
     private static SettingController settings() => PopupStage.Top<SettingController>();
+
+    private Node testSuiteDone() =>
+        World.Roots.Single(r => r.Name == AdOverlayNames.Overlay && !r.IsDestroyed)
+            .Find($"{AdOverlayNames.TestSuite}/{AdOverlayNames.TestSuitePanel}/{AdOverlayNames.DoneButton}")!;
 
     private void tapPaw(int times)
     {

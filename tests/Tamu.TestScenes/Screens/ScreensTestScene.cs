@@ -38,8 +38,8 @@ public sealed class ScreensTestScene : TestScene
             puzzle().loadGameFromData(Boards.TenRows);
         });
         AddUntilStep("The vacuum sucks up the board", () => screen().IsOMC);
-        AddUntilStep("One more chance", isUp<StandInOneMoreChancePopup>);
-        AddStep("Let it go", () => press(((StandInOneMoreChancePopup)SceneManager.Top()!).CloseBtn));
+        AddUntilStep("One more chance", isUp<OMC>);
+        AddStep("Let it go", () => press(((OMC)SceneManager.Top()!).CloseBtn));
         AddUntilStep("Praise", () => screen().IsGameover && World.Roots.Any(root => root.Find("Canvas/GameOverText") is { Children.Count: > 0 }));
         AddWaitStep("The praise in full", 0.9f);
         AddUntilStep("Game over", isUp<GameOver>);

@@ -33,7 +33,6 @@ public sealed class PopupTextFitTests : IDisposable
         C.Scenes.Popups.YesNo,
         C.Scenes.Popups.TutorialComplete,
         C.Scenes.Popups.Feedback,
-        MediationTestSuite.Name,
     ];
 
     [Theory]
@@ -71,11 +70,6 @@ public sealed class PopupTextFitTests : IDisposable
         C.Scenes.Popups.GameOver => new GameOver.GameOverData { Score = 99_999_999, IsBreakBestScore = true },
         C.Scenes.Popups.Pause => new Pause.Data { Score = 99_999_999 },
         C.Scenes.Popups.YesNo => new YesNoController.Data { Title = "Leave the game?", Description = HowToPlay.Question },
-        MediationTestSuite.Name => new MediationTestSuite.Data
-        {
-            AdApplicationId = AdNetworkSettings.Current.AdApplicationId,
-            TestDeviceIds = AdNetworkSettings.Current.TestDeviceIds,
-        },
         _ => null,
     };
 

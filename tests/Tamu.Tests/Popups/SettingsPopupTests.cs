@@ -1,6 +1,9 @@
 using Tamu.Ads;
 using Tamu.App;
+using Tamu.Engine;
+using Tamu.Engine.UI;
 using Tamu.Framework.Scenes;
+using Tamu.Platform.Ads;
 using Tamu.Screens.Popups;
 
 namespace Tamu.Tests.Popups;
@@ -64,7 +67,7 @@ public sealed class SettingsPopupTests : IDisposable
         Tap(settings, taps);
         _stage.RunFor(0.6f);
 
-        Assert.Equal(opens, _stage.Top is MediationTestSuite);
+        Assert.Equal(opens, MediationTestSuite.IsShowing);
     }
 
     [Fact]
@@ -83,19 +86,20 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_test_suite_lists_the_ad_application_and_the_nine_test_devices_and_closes_by_back()
+    public void The_test_suite_lists_the_ad_application_and_the_nine_test_devices_and_done_goes_back_to_the_settings()
     {
         var settings = OpenSettings();
         Tap(settings, 10);
 
-        var suite = _stage.WaitUntilShown<MediationTestSuite>();
-
-        Assert.Equal(AdNetworkSettings.Current.AdApplicationId, suite.ApplicationId.Value);
-        var devices = suite.TestDevices.Value.Split('\n');
-        Assert.Equal(9, devices.Length);
-        Assert.All(devices, id => Assert.Matches("^[0-9A-F]{32}$", id));
-        _stage.PressBack();
+        var suite = testSuite();
+        var texts = suite.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains("App id: " + AdNetworkSettings.Current.AdApplicationId, texts);
+        Assert.Contains("Test devices (9)", texts);
+        Assert.All(AdNetworkSettings.Current.TestDeviceIds, id => Assert.Contains(id, texts));
+        var done = suite.Find(AdOverlayNames.DoneButton)!;
+        _stage.Host.Click(done.LocalToWorld(done.LocalRect.Center));
         _stage.WaitUntilSettledOn<SettingController>();
+        Assert.False(MediationTestSuite.IsShowing);
     }
 
     [Fact]
@@ -182,6 +186,14 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     private SettingController OpenSettings() => _stage.Open<SettingController>(C.Scenes.Popups.Settings, null);
+
+    // The ad network's own screen, over everything; it is no popup of the game's.
+    private Node testSuite()
+    {
+        Assert.True(_stage.Host.RunUntil(() => MediationTestSuite.IsShowing, 2f), "the test suite never opened");
+        return _stage.Host.World.Roots.Single(r => r.Name == AdOverlayNames.Overlay && !r.IsDestroyed)
+            .Find(AdOverlayNames.TestSuite + "/" + AdOverlayNames.TestSuitePanel)!;
+    }
 
     private void Tap(SettingController settings, int times)
     {

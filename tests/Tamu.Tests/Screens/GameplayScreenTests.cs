@@ -75,15 +75,15 @@ public sealed class GameplayScreenTests : IDisposable
 
         step_the_vacuum_sucks_at_once();
         Assert.True(_stage.Screen.IsOMC, how);
-        Assert.InRange(_stage.SecondsUntil(() => _stage.IsOnTop<StandInOneMoreChancePopup>(), 5f), 3.2, 3.2 + 0.5);
+        Assert.InRange(_stage.SecondsUntil(() => _stage.IsOnTop<OMC>(), 5f), 3.2, 3.2 + 0.5);
 
         if (tapClose)
         {
-            _stage.Tap(_stage.Top<StandInOneMoreChancePopup>().CloseBtn);
+            _stage.Tap(_stage.Top<OMC>().CloseBtn);
         }
         else
         {
-            Assert.True(_stage.RunUntil(() => SceneManager.Top() is not StandInOneMoreChancePopup, 7f), "the countdown never ran out");
+            Assert.True(_stage.RunUntil(() => SceneManager.Top() is not OMC, 7f), "the countdown never ran out");
         }
 
         var declinedAt = _stage.Host.Elapsed;
@@ -98,9 +98,9 @@ public sealed class GameplayScreenTests : IDisposable
     {
         _stage.Ads.HasRewardedVideo = true;
         startWithALostBoard(offer: true);
-        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<StandInOneMoreChancePopup>(), 5f));
+        Assert.True(_stage.RunUntil(() => _stage.IsOnTop<OMC>(), 5f));
 
-        _stage.Tap(_stage.Top<StandInOneMoreChancePopup>().ContinueBtn);
+        _stage.Tap(_stage.Top<OMC>().ContinueBtn);
 
         Assert.True(_stage.RunUntil(() => _stage.Puzzle.State == GameController.GameState.Ready, 10f), "the refilled board never took a move");
         Assert.IsType<GameplayController>(SceneManager.Top());

@@ -1,3 +1,4 @@
+using Tamu.Content.Ads;
 using Tamu.Engine;
 using Tamu.Screens.Popups;
 
@@ -14,9 +15,8 @@ public static class PopupContent
         SceneRegistry.Register(C.Scenes.Popups.YesNo, YesNoScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.TutorialComplete, TutorialCompleteScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.Feedback, FeedbackScene.Build);
-        SceneRegistry.Register(C.Scenes.Popups.OMC, StandInOneMoreChanceScene.Build);
+        SceneRegistry.Register(C.Scenes.Popups.OMC, OMCScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.Rate, RateScene.Build);
         SceneRegistry.Register(C.Scenes.Popups.CrossPromo, CrossPromoScene.Build);
-        SceneRegistry.Register(MediationTestSuite.Name, MediationTestSuiteScene.Build);
     }
 }

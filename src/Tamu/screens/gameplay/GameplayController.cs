@@ -272,14 +272,14 @@ public sealed partial class GameplayController : Controller
             return;
         }
 
-        SceneManager.View(C.Scenes.Popups.OMC, false, true, new StandInOneMoreChancePopup.Data(onOfferShown, null) { Score = score });
+        SceneManager.View(C.Scenes.Popups.OMC, false, true, new OMC.Data(onOfferShown, null) { Score = score });
     }
 
     // Each opening of a popup is answered once: a second tap, or an offer's countdown running out
     // just after a tap, finds nothing left to do rather than closing the screen beneath.
     private void onOfferShown(Controller controller)
     {
-        var offer = (StandInOneMoreChancePopup)controller;
+        var offer = (OMC)controller;
         void forget()
         {
             offer.OnContinue = null;

@@ -107,7 +107,7 @@ public sealed partial class SettingController : Controller
         }
 
         _clickTestSuiteCount = 0;
-        MediationTestSuite.Open(AdNetworkSettings.Current.AdApplicationId, AdNetworkSettings.Current.TestDeviceIds);
+        AdsTestSuite.Show();
     }
 
     private void removeListeners()

@@ -1,0 +1,9 @@
+namespace Tamu.Platform.Ads;
+
+/// <summary>The three kinds of advert the network serves.</summary>
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,8 @@
+namespace Tamu.Ads;
+
+public enum IAdGender
+{
+    Unknown = 0,
+    Male = 1,
+    Female = 2,
+}
