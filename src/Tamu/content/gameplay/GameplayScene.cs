@@ -70,7 +70,7 @@ public static class GameplayScene
         controller.EffectController = effects;
         controller.NextLoadRow = nextRow;
         controller.Highlight = highlight;
-        controller.TutorialController = controllerNode.Add<TutorialController>();
+        controller.TutorialController = TutorialOverlay.Build(root, board, controllerNode);
         controller._mcAnim = tamu;
         controller.TipController = TipOverlay.Create(root);
 
