@@ -10,6 +10,7 @@ using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
+using Tamu.Profile;
 using Tamu.Screens.Gameplay;
 using Tamu.Tracking;
 using Tamu.Utils;
@@ -135,7 +136,7 @@ public sealed class SimRunner
             // The player's choices at the screens come from a seed of their own, next to the game's.
             var player = new ScreenBot(host, ads, _frame, GameSeeds.For(seed, 1));
             GameContent.RegisterAll();
-            G.Factory = new ServiceFactory { Ads = () => ads };
+            G.Factory = new ServiceFactory { Ads = () => ads, Profile = pastTheTutorial };
             // Every game's events go to the same three files, and are counted by name.
             AnalyticBackEnds.Replacement =
                 [.. AnalyticBackEnds.Device(DeploymentSettings.Current.Analytics, _options.DataDirectory ?? dataDirectory), new EventCounter(_stats)];
@@ -208,10 +209,16 @@ public sealed class SimRunner
 
         _controller = GameplayScene.FindController(host.World);
         _screen = GameplayScene.FindScreen(host.World);
-
-        // A player past the tutorial, so interstitials may come at the end of a game.
-        G.ProfileService.PassTutorial(true);
         hook();
+    }
+
+    // A player past the tutorial, so the games are ordinary ones and interstitials may come at
+    // their end; the gameplay screen reads it as it opens.
+    private static ProfileService pastTheTutorial()
+    {
+        var profile = new ProfileService();
+        profile.PassTutorial(true);
+        return profile;
     }
 
     // A game restarted from the pause keeps the last turn's Ready through the new game's

@@ -20,6 +20,8 @@ public sealed class TutorialStartTests
         Assert.True(stage.Tutorial._phase1UI.ActiveSelf);
         Assert.False(stage.Tutorial._phase2UI.ActiveSelf);
         Assert.False(stage.Ads.AutoLoadAndShowBanner);
+        Assert.True(stage.RunUntil(() => stage.Game.Blocks.Count > 0), "the scripted rows never came");
+        Assert.Equal(TutorialStep.Ready, stage.Step);
         stage.Host.Step();
         Assert.Equal(TutorialStep.Phase1Playing, stage.Step);
         stage.SettleAt(TutorialStep.Phase1Playing);
