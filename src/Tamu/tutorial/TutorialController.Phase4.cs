@@ -1,6 +1,7 @@
 using System.Collections;
 using Tamu.App;
 using Tamu.Framework.Scenes;
+using Tamu.Screens.Popups;
 using Tamu.Tracking;
 
 namespace Tamu.Tutorial;
@@ -32,7 +33,8 @@ public sealed partial class TutorialController
         G.AdsService.SetAutoLoadAndShowBanner(G.ProfileService.NeedShowAds());
     }
 
-    private void openCompletePopup() => SceneManager.View(C.Scenes.Popups.TutorialComplete, false, true, null);
+    private void openCompletePopup() =>
+        SceneManager.View(C.Scenes.Popups.TutorialComplete, false, true, new TutorialComplete.Data { OnYes = onCompleteOK });
 
     private void onCompleteOK()
     {

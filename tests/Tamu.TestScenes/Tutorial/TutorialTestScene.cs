@@ -3,7 +3,10 @@ using Tamu.Ads;
 using Tamu.App;
 using Tamu.Content;
 using Tamu.Content.Gameplay;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
+using Tamu.Screens.Gameplay;
+using Tamu.Screens.Popups;
 using Tamu.TestScenes.Harness;
 using Tamu.Tutorial;
 
@@ -80,6 +83,11 @@ public sealed class TutorialTestScene : TestScene
         AddStep("Drag the second block to its column", () => _player.Slide(_player.Designated()!, _player.TargetColumn()));
         AddUntilStep("Phase 4", () => Step == TutorialStep.Phase4Playing && _player.IsReady);
         AddAssert("The paw and the marker are gone", () => !Tutorial._blockHand.ActiveSelf && !Tutorial._blockHighlight.ActiveSelf);
+        AddUntilStep("The closing popup", () => SceneManager.Top() is TutorialComplete && !SceneManager.ActiveShield());
+        AddStep("Press its OK", () => Host.Click(((TutorialComplete)SceneManager.Top()!).OKBtn.Node.WorldPosition));
+        AddUntilStep("The tutorial is over", () => Step == TutorialStep.Completed && SceneManager.Top() is GameplayController && !SceneManager.ActiveShield());
+        AddAssert("The same game goes on as an ordinary one, the tutorial passed and the banner back", () =>
+            !Tutorial.CanPlay && G.ProfileService.HasPassTutorial && ((StandInAdsService)G.AdsService).AutoLoadAndShowBanner && _player.IsReady);
     }
 
     private TutorialController Tutorial => _player.Tutorial;

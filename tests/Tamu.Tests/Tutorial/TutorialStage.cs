@@ -1,11 +1,15 @@
 using Tamu.Ads;
 using Tamu.App;
+using Tamu.Content;
 using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Engine.Hosting;
+using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
+using Tamu.Screens.Popups;
 using Tamu.TestScenes.Tutorial;
 using Tamu.Tutorial;
+using Tamu.Utils;
 
 namespace Tamu.Tests.Tutorial;
 
@@ -27,17 +31,25 @@ internal sealed class TutorialStage : IDisposable
         "333..333",
     ];
 
+    private readonly Action<LogLevel, string> _keepLine;
+
     public TutorialStage(string? dataDirectory = null, int seed = 1)
     {
         G.ResetForTests();
+        SceneManager.ResetForTests();
+        TimeScaler.ResetForTests();
         XRandom.Reseed(seed);
         Host = new HeadlessHost(dataDirectory);
         Log.WriteToConsole = false;
-        GameplayContent.Register();
+        _keepLine = (_, line) => Logged.Add(line);
+        Log.Sink += _keepLine;
+        GameContent.RegisterAll();
         GameplayServices.EnsureRegistered();
     }
 
     public HeadlessHost Host { get; }
+
+    public List<string> Logged { get; } = [];
 
     public GameController Game { get; private set; } = null!;
 
@@ -53,6 +65,19 @@ internal sealed class TutorialStage : IDisposable
     public TutorialStage Open()
     {
         Host.LoadScene(GameplayScene.SceneName);
+        return found();
+    }
+
+    /// <summary>Opens the gameplay screen as "How To Play" does, with the tutorial forced.</summary>
+    public TutorialStage OpenHowToPlay()
+    {
+        HowToPlay.Start();
+        Assert.True(RunUntil(() => SceneManager.CurrentSceneName == C.Scenes.Gameplay), "the gameplay screen never opened");
+        return found();
+    }
+
+    private TutorialStage found()
+    {
         Game = GameplayScene.FindController(Host.World);
         Player = new TutorialPlayer(Host, Game);
         return this;
@@ -94,7 +119,10 @@ internal sealed class TutorialStage : IDisposable
 
     public void Dispose()
     {
+        Log.Sink -= _keepLine;
         Host.Dispose();
         G.ResetForTests();
+        SceneManager.ResetForTests();
+        TimeScaler.ResetForTests();
     }
 }
