@@ -136,7 +136,8 @@ public sealed class SimRunner
             // The player's choices at the screens come from a seed of their own, next to the game's.
             var player = new ScreenBot(host, ads, _frame, GameSeeds.For(seed, 1));
             GameContent.RegisterAll();
-            G.Factory = new ServiceFactory { Ads = () => ads, Profile = pastTheTutorial };
+            var newPlayer = _options.FreshProfile && _game == 0;
+            G.Factory = new ServiceFactory { Ads = () => ads, Profile = newPlayer ? () => new ProfileService() : pastTheTutorial };
             // Every game's events go to the same three files, and are counted by name.
             AnalyticBackEnds.Replacement =
                 [.. AnalyticBackEnds.Device(DeploymentSettings.Current.Analytics, _options.DataDirectory ?? dataDirectory), new EventCounter(_stats)];
@@ -149,14 +150,22 @@ public sealed class SimRunner
 
             host.LoadScene(EntranceScene.SceneName);
             openGameplay(host);
+            var tutorial = new TutorialBot(host, _controller, _frame);
             _checker.StartGame();
             _turnInGame = 0;
             _playing = true;
             while (_playing)
             {
-                if (!host.RunUntil(() => player.Moment() != ScreenMoment.None || openTip() is { CanClose: true } || isReadyForAMove(), MaxSecondsPerTurn, _frame))
+                if (!host.RunUntil(
+                    () => player.Moment() != ScreenMoment.None || tutorial.HasAMove() || openTip() is { CanClose: true } || isReadyForAMove(), MaxSecondsPerTurn, _frame))
                 {
                     throw new InvalidOperationException($"game {_game}: the board never settled");
+                }
+
+                if (tutorial.HasAMove())
+                {
+                    tutorial.Play();
+                    continue;
                 }
 
                 if (openTip() is { CanClose: true } tip)
@@ -193,6 +202,11 @@ public sealed class SimRunner
                 }
             }
 
+            if (newPlayer)
+            {
+                _stats.TutorialCompleted = tutorial.HasCompleted;
+            }
+
             _stats.Games++;
             _stats.GameSeconds.Add(host.Elapsed);
         }
@@ -226,6 +240,7 @@ public sealed class SimRunner
     private bool isReadyForAMove() =>
         _controller.State == GameController.GameState.Ready
         && _controller.Blocks.Count > 0
+        && !_controller.TutorialController.CanPlay
         && openTip() is null
         && SceneManager.Top() == _screen
         && !SceneManager.ActiveShield()
@@ -279,6 +294,12 @@ public sealed class SimRunner
         _controller.OnOMC += (_, _) => _stats.Ads.Offers++;
         _controller.OnRowGenerated += row =>
         {
+            // The tutorial's rows come from its script: they tell nothing of how rows are dealt.
+            if (_controller.TutorialController.CanPlay)
+            {
+                return;
+            }
+
             _stats.RowsAt(_controller.GetLevel()).Add(row);
             _trace?.AddRow(_controller.GetLevel(), row);
         };
