@@ -66,6 +66,28 @@ public sealed class TutorialEndTests
         Assert.True(stage.Ads.AutoLoadAndShowBanner);
     }
 
+    [Fact]
+    public void A_quick_double_press_of_OK_closes_the_popup_once_and_leaves_the_game_on_screen()
+    {
+        using var stage = new TutorialStage().Open();
+        stage.PlayTo(TutorialStep.Phase4Playing);
+        var at = waitForPopup(stage).OKBtn.Node.WorldPosition;
+
+        for (var i = 0; i < 2; i++)
+        {
+            stage.Host.World.InjectPointerDown(at);
+            stage.Host.World.InjectPointerUp(at);
+        }
+
+        stage.Host.Step();
+        Assert.True(stage.RunUntil(() => stage.Step == TutorialStep.Completed && !SceneManager.ActiveShield()));
+        stage.Host.RunFor(1f);
+
+        Assert.IsType<GameplayController>(SceneManager.Top());
+        Assert.True(SceneManager.Top()!.Node.ActiveSelf);
+        Assert.Single(stage.Logged, line => line == "TUTO_COMPLETE");
+    }
+
     private static TutorialComplete waitForPopup(TutorialStage stage)
     {
         Assert.True(stage.RunUntil(() => SceneManager.Top() is TutorialComplete && !SceneManager.ActiveShield()), "the closing popup never came");
