@@ -32,7 +32,7 @@ public sealed class TutorialEndTests
         Assert.False(stage.Tutorial.CanPlay);
         Assert.False(stage.Tutorial._phase2UI.ActiveSelf);
         Assert.True(G.ProfileService.HasPassTutorial);
-        Assert.Single(stage.Logged, line => line == "TUTO_COMPLETE");
+        Assert.Single(stage.Analytics.Named("TUTO_COMPLETE"));
         Assert.True(stage.Ads.AutoLoadAndShowBanner);
         Assert.Equal(score, stage.Game.GetScore());
         Assert.Equal(score, G.ProfileService.BestScore);
@@ -60,7 +60,7 @@ public sealed class TutorialEndTests
         stage.Host.Click(waitForPopup(stage).OKBtn.Node.WorldPosition);
         Assert.True(stage.RunUntil(() => stage.Step == TutorialStep.Completed));
 
-        Assert.DoesNotContain("TUTO_COMPLETE", stage.Logged);
+        Assert.Empty(stage.Analytics.Named("TUTO_COMPLETE"));
         Assert.True(G.ProfileService.HasPassTutorial);
         Assert.Equal(500, G.ProfileService.BestScore);
         Assert.True(stage.Ads.AutoLoadAndShowBanner);
@@ -85,7 +85,7 @@ public sealed class TutorialEndTests
 
         Assert.IsType<GameplayController>(SceneManager.Top());
         Assert.True(SceneManager.Top()!.Node.ActiveSelf);
-        Assert.Single(stage.Logged, line => line == "TUTO_COMPLETE");
+        Assert.Single(stage.Analytics.Named("TUTO_COMPLETE"));
     }
 
     private static TutorialComplete waitForPopup(TutorialStage stage)

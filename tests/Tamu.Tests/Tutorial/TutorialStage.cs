@@ -7,7 +7,9 @@ using Tamu.Engine.Hosting;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 using Tamu.Screens.Popups;
+using Tamu.Tests.Tracking;
 using Tamu.TestScenes.Tutorial;
+using Tamu.Tracking;
 using Tamu.Tutorial;
 using Tamu.Utils;
 
@@ -31,8 +33,6 @@ internal sealed class TutorialStage : IDisposable
         "333..333",
     ];
 
-    private readonly Action<LogLevel, string> _keepLine;
-
     public TutorialStage(string? dataDirectory = null, int seed = 1)
     {
         G.ResetForTests();
@@ -41,15 +41,15 @@ internal sealed class TutorialStage : IDisposable
         XRandom.Reseed(seed);
         Host = new HeadlessHost(dataDirectory);
         Log.WriteToConsole = false;
-        _keepLine = (_, line) => Logged.Add(line);
-        Log.Sink += _keepLine;
         GameContent.RegisterAll();
+        TrackingManager.Init([Analytics]);
         GameplayServices.EnsureRegistered();
     }
 
     public HeadlessHost Host { get; }
 
-    public List<string> Logged { get; } = [];
+    /// <summary>Every event the game tracked.</summary>
+    public RecordingAnalytic Analytics { get; } = new();
 
     public GameController Game { get; private set; } = null!;
 
@@ -119,7 +119,6 @@ internal sealed class TutorialStage : IDisposable
 
     public void Dispose()
     {
-        Log.Sink -= _keepLine;
         Host.Dispose();
         G.ResetForTests();
         SceneManager.ResetForTests();
