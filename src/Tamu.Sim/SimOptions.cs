@@ -3,16 +3,18 @@ using System.Globalization;
 namespace Tamu.Sim;
 
 /// <summary>
-/// The command line: <c>--games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T] [--data-dir DIR]</c>.
+/// The command line: <c>--games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T] [--data-dir DIR] [--fresh-profile]</c>.
 /// The analytics files of every game go to "analytics" in <c>--data-dir</c>, or in a fresh temporary folder.
 /// Without <c>--fps</c> the games run in the longest frames the engine allows; a seed plays the
 /// same game at any frame rate and time scale. <c>--part FROM TO</c> is how a run hands a share
-/// of its games to a worker process; it is not for people.
+/// of its games to a worker process; it is not for people. With <c>--fresh-profile</c> the first
+/// game is a new player's, so it begins with the tutorial; the others are a player's past it.
 /// </summary>
 public sealed record SimOptions(
-    int Games, int Seed, string? TracePath, int Jobs = 1, GameRange? Part = null, float? FramesPerSecond = null, float TimeScale = 1f, string? DataDirectory = null)
+    int Games, int Seed, string? TracePath, int Jobs = 1, GameRange? Part = null, float? FramesPerSecond = null, float TimeScale = 1f, string? DataDirectory = null,
+    bool FreshProfile = false)
 {
-    public const string Usage = "usage: Tamu.Sim --games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T] [--data-dir DIR]";
+    public const string Usage = "usage: Tamu.Sim --games N --seed S [--jobs J] [--trace FILE] [--fps F] [--time-scale T] [--data-dir DIR] [--fresh-profile]";
 
     /// <summary>Parses the arguments; null with a reason when they are not usable.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -25,6 +27,7 @@ public sealed record SimOptions(
         float? fps = null;
         var timeScale = 1f;
         string? dataDirectory = null;
+        var freshProfile = false;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -50,6 +53,9 @@ public sealed record SimOptions(
                 case "--time-scale" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out timeScale) && timeScale > 0:
                     i++;
                     break;
+                case "--fresh-profile":
+                    freshProfile = true;
+                    break;
                 case "--part" when i + 2 < args.Count
                     && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var from)
                     && int.TryParse(args[i + 2], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
@@ -64,6 +70,6 @@ public sealed record SimOptions(
         }
 
         error = null;
-        return new SimOptions(games, seed, trace, jobs, part, fps, timeScale, dataDirectory);
+        return new SimOptions(games, seed, trace, jobs, part, fps, timeScale, dataDirectory, freshProfile);
     }
 }

@@ -10,6 +10,7 @@ using Tamu.Engine;
 using Tamu.Engine.Hosting;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
+using Tamu.Profile;
 using Tamu.Screens.Gameplay;
 using Tamu.Tracking;
 using Tamu.Utils;
@@ -135,7 +136,8 @@ public sealed class SimRunner
             // The player's choices at the screens come from a seed of their own, next to the game's.
             var player = new ScreenBot(host, ads, _frame, GameSeeds.For(seed, 1));
             GameContent.RegisterAll();
-            G.Factory = new ServiceFactory { Ads = () => ads };
+            var newPlayer = _options.FreshProfile && _game == 0;
+            G.Factory = new ServiceFactory { Ads = () => ads, Profile = newPlayer ? () => new ProfileService() : pastTheTutorial };
             // Every game's events go to the same three files, and are counted by name.
             AnalyticBackEnds.Replacement =
                 [.. AnalyticBackEnds.Device(DeploymentSettings.Current.Analytics, _options.DataDirectory ?? dataDirectory), new EventCounter(_stats)];
@@ -148,14 +150,22 @@ public sealed class SimRunner
 
             host.LoadScene(EntranceScene.SceneName);
             openGameplay(host);
+            var tutorial = new TutorialBot(host, _controller, _frame);
             _checker.StartGame();
             _turnInGame = 0;
             _playing = true;
             while (_playing)
             {
-                if (!host.RunUntil(() => player.Moment() != ScreenMoment.None || openTip() is { CanClose: true } || isReadyForAMove(), MaxSecondsPerTurn, _frame))
+                if (!host.RunUntil(
+                    () => player.Moment() != ScreenMoment.None || tutorial.HasAMove() || openTip() is { CanClose: true } || isReadyForAMove(), MaxSecondsPerTurn, _frame))
                 {
                     throw new InvalidOperationException($"game {_game}: the board never settled");
+                }
+
+                if (tutorial.HasAMove())
+                {
+                    tutorial.Play();
+                    continue;
                 }
 
                 if (openTip() is { CanClose: true } tip)
@@ -192,6 +202,11 @@ public sealed class SimRunner
                 }
             }
 
+            if (newPlayer)
+            {
+                _stats.TutorialCompleted = tutorial.HasCompleted;
+            }
+
             _stats.Games++;
             _stats.GameSeconds.Add(host.Elapsed);
         }
@@ -208,10 +223,16 @@ public sealed class SimRunner
 
         _controller = GameplayScene.FindController(host.World);
         _screen = GameplayScene.FindScreen(host.World);
-
-        // A player past the tutorial, so interstitials may come at the end of a game.
-        G.ProfileService.PassTutorial(true);
         hook();
+    }
+
+    // A player past the tutorial, so the games are ordinary ones and interstitials may come at
+    // their end; the gameplay screen reads it as it opens.
+    private static ProfileService pastTheTutorial()
+    {
+        var profile = new ProfileService();
+        profile.PassTutorial(true);
+        return profile;
     }
 
     // A game restarted from the pause keeps the last turn's Ready through the new game's
@@ -219,6 +240,7 @@ public sealed class SimRunner
     private bool isReadyForAMove() =>
         _controller.State == GameController.GameState.Ready
         && _controller.Blocks.Count > 0
+        && !_controller.TutorialController.CanPlay
         && openTip() is null
         && SceneManager.Top() == _screen
         && !SceneManager.ActiveShield()
@@ -272,6 +294,12 @@ public sealed class SimRunner
         _controller.OnOMC += (_, _) => _stats.Ads.Offers++;
         _controller.OnRowGenerated += row =>
         {
+            // The tutorial's rows come from its script: they tell nothing of how rows are dealt.
+            if (_controller.TutorialController.CanPlay)
+            {
+                return;
+            }
+
             _stats.RowsAt(_controller.GetLevel()).Add(row);
             _trace?.AddRow(_controller.GetLevel(), row);
         };

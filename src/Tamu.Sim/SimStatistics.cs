@@ -27,6 +27,9 @@ public sealed class SimStatistics
     public long LogErrors { get; set; }
     public string? FirstLogError { get; set; }
 
+    /// <summary>Whether the new player's tutorial was finished; null when no game was a new player's.</summary>
+    public bool? TutorialCompleted { get; set; }
+
     /// <summary>How many times each scene was opened (its show finished), by scene name.</summary>
     public SortedDictionary<string, long> Screens { get; } = new(StringComparer.Ordinal);
 
@@ -86,6 +89,9 @@ public sealed class SimStatistics
         FirstViolation ??= later.FirstViolation;
         LogErrors += later.LogErrors;
         FirstLogError ??= later.FirstLogError;
+        TutorialCompleted = TutorialCompleted is { } completed && later.TutorialCompleted is { } laterCompleted
+            ? completed && laterCompleted
+            : TutorialCompleted ?? later.TutorialCompleted;
         foreach (var (scene, count) in later.Screens)
         {
             Screens[scene] = Screens.GetValueOrDefault(scene) + count;
@@ -129,6 +135,11 @@ public sealed class SimStatistics
             json.WriteString("firstLogError", FirstLogError);
         }
 
+        if (TutorialCompleted is { } completed)
+        {
+            json.WriteBoolean("tutorialCompleted", completed);
+        }
+
         json.WriteEndObject();
     }
 
@@ -153,6 +164,11 @@ public sealed class SimStatistics
         json.WriteString("firstViolation", FirstViolation);
         json.WriteNumber("logErrors", LogErrors);
         json.WriteString("firstLogError", FirstLogError);
+        if (TutorialCompleted is { } completed)
+        {
+            json.WriteBoolean("tutorialCompleted", completed);
+        }
+
         json.WriteEndObject();
     }
 
@@ -170,6 +186,7 @@ public sealed class SimStatistics
             LogErrors = json.GetProperty("logErrors").GetInt64(),
             FirstLogError = json.GetProperty("firstLogError").GetString(),
             Ads = AdStatistics.Read(json.GetProperty(AdStatistics.Name)),
+            TutorialCompleted = json.TryGetProperty("tutorialCompleted", out var completed) ? completed.GetBoolean() : null,
         };
         foreach (var seconds in json.GetProperty("gameSeconds").EnumerateArray())
         {

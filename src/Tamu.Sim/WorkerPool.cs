@@ -95,6 +95,11 @@ public static class WorkerPool
 
         info.ArgumentList.Add("--time-scale");
         info.ArgumentList.Add(options.TimeScale.ToString(CultureInfo.InvariantCulture));
+        if (options.FreshProfile)
+        {
+            info.ArgumentList.Add("--fresh-profile");
+        }
+
         if (trace is not null)
         {
             info.ArgumentList.Add("--trace");

@@ -88,6 +88,25 @@ public sealed class ProfileService
         save();
     }
 
+    /// <summary>Sets the stock of a booster; −1 locks it again.</summary>
+    public void SetAmountBooster(BoosterType type, int amount)
+    {
+        switch (type)
+        {
+            case BoosterType.Lightning:
+                _profile.AmountSkillLightning = amount;
+                break;
+            case BoosterType.Scratching:
+                _profile.AmountSkillScratching = amount;
+                break;
+            case BoosterType.Purring:
+                _profile.AmountSkillPurring = amount;
+                break;
+        }
+
+        save();
+    }
+
     /// <summary>Banners and interstitials are shown only when switched on remotely and after the tutorial.</summary>
     public bool NeedShowAds() =>
         Preferences.GetInt(C.FrameworkConstants.Enable_Ads_Key, C.FrameworkConstants.DefaultEnableAds) == 1

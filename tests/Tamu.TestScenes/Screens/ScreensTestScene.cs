@@ -5,6 +5,7 @@ using Tamu.Content.Gameplay;
 using Tamu.Content.Screens;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
+using Tamu.Profile;
 using Tamu.Screens.Gameplay;
 using Tamu.Screens.Home;
 using Tamu.Screens.Popups;
@@ -15,18 +16,19 @@ using Tamu.TestScenes.Harness;
 namespace Tamu.TestScenes.Screens;
 
 /// <summary>
-/// The game a player meets, screen after screen: the splash, the board, a lost game with its
-/// vacuum, praise and one-more-chance offer let go, the game-over popup and its replay, then the
-/// pause popup, the home screen and its play button back into the game.
+/// The game a player past the tutorial meets, screen after screen: the splash, the board, a lost
+/// game with its vacuum, praise and one-more-chance offer let go, the game-over popup and its
+/// replay, the tip of the second game, then the pause popup, the home screen and its play button
+/// back into the game.
 /// </summary>
 public sealed class ScreensTestScene : TestScene
 {
     public ScreensTestScene()
     {
-        AddStep("Start the game, with a rewarded video ready", () =>
+        AddStep("Start the game of a player past the tutorial, with a rewarded video ready", () =>
         {
             GameContent.RegisterAll();
-            G.Factory = new ServiceFactory { Ads = () => new StandInAdsService { HasRewardedVideo = true } };
+            G.Factory = new ServiceFactory { Ads = () => new StandInAdsService { HasRewardedVideo = true }, Profile = pastTheTutorial };
             Host.LoadScene(EntranceScene.SceneName);
         });
         AddUntilStep("Splash", () => isShown(EntranceScene.SceneName));
@@ -46,13 +48,22 @@ public sealed class ScreensTestScene : TestScene
         AddStep("Play again", () => press(((GameOver)SceneManager.Top()!).ReplayBt));
         AddUntilStep("A new game", () => isUp<GameplayController>() && !screen().IsGameover && puzzle().GetScore() == 0);
 
-        AddUntilStep("Ready to pause", () => puzzle().State == GameController.GameState.Ready);
+        AddUntilStep("The tip of the second game", () => puzzle().TipController is { CanClose: true });
+        AddStep("Close the tip", () => press(puzzle().TipController!.CloseBtn));
+        AddUntilStep("Ready to pause", () => puzzle().State == GameController.GameState.Ready && puzzle().TipController!.Node.IsDestroyed);
         AddStep("Pause", () => press(screen().PauseBt));
         AddUntilStep("Paused", isUp<Pause>);
         AddStep("Go home", () => press(((Pause)SceneManager.Top()!).ExitBtn));
         AddUntilStep("Home", () => isShown(C.Scenes.Home));
         AddStep("Play", () => press(((Home)SceneManager.Top()!).PlayBtn));
         AddUntilStep("Back in the game", () => isShown(C.Scenes.Gameplay) && puzzle().State == GameController.GameState.Ready);
+    }
+
+    private static ProfileService pastTheTutorial()
+    {
+        var profile = new ProfileService();
+        profile.PassTutorial(true);
+        return profile;
     }
 
     private GameController puzzle() => GameplayScene.FindController(World);

@@ -26,6 +26,8 @@ internal sealed class GameplayTestBed : IDisposable
         Preferences.Open(Host.DataDirectory);
         Log.WriteToConsole = false;
         GameplayContent.Register();
+        GameplayServices.EnsureRegistered();
+        G.ProfileService.PassTutorial(true);
         Host.LoadScene(GameplayScene.SceneName);
         Controller = GameplayScene.FindController(Host.World);
         LetGoOfTheScreen();

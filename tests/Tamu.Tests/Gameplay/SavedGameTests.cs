@@ -45,7 +45,7 @@ public sealed class SavedGameTests
         bed.Resume(BoardText.Record(["AA..CC..", "AAA.bbbb"], score: 77));
         var record = G.GameDataService.GetGameData();
         var before = JsonService.ToJson(record, false);
-        bed.Controller.TutorialController.RunForTests(bed.Controller.TutorialController.TutorialStep);
+        bed.Controller.TutorialController.Setup(forcePlay: true);
         G.GameDataService.OnSaving = bed.Controller.SaveGame;
 
         bed.Host.World.Pause(true);
@@ -66,7 +66,7 @@ public sealed class SavedGameTests
         G.GameDataService.OnSaving = bed.Controller.SaveGame;
         if (tutorial)
         {
-            bed.Controller.TutorialController.RunForTests(bed.Controller.TutorialController.TutorialStep);
+            bed.Controller.TutorialController.Setup(forcePlay: true);
         }
 
         var before = File.ReadAllText(C.FilePaths.GameData);

@@ -35,10 +35,11 @@ public sealed class SavedGameResumeTests : IDisposable
         return controller;
     }
 
-    /// <summary>Starts the game up to the end of the gameplay screen's fade-in, where a saved game is resumed.</summary>
+    /// <summary>Starts the game of a player past the tutorial up to the end of the gameplay screen's fade-in, where a saved game is resumed.</summary>
     private GameController OpenGame()
     {
         PersistenceBootstrap.Start();
+        G.ProfileService.PassTutorial(true);
         _world.Host.LoadScene(GameplayScene.SceneName);
         var controller = GameplayScene.FindController(_world.Host.World);
         Assert.True(_world.Host.RunUntil(() => SceneManager.Transition.CurrentState == SceneTransition.State.SHIELD_OFF, 5f), "the gameplay screen never showed");
@@ -156,6 +157,7 @@ public sealed class SavedGameResumeTests : IDisposable
         string[] toppedOut = ["A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "A.......", "B.......", "C.......", "AAA.BBB."];
         File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(BoardText.Record(toppedOut, score: 70), false)));
         PersistenceBootstrap.Start();
+        G.ProfileService.PassTutorial(true);
         G.AdsService = new StandInAdsService { HasRewardedVideo = videoLoaded };
         _world.Host.LoadScene(GameplayScene.SceneName);
         var controller = GameplayScene.FindController(_world.Host.World);

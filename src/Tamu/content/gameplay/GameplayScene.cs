@@ -7,6 +7,7 @@ using Tamu.Engine.UI;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
 using Tamu.Screens.Gameplay;
+using Tamu.Screens.Widgets;
 using Tamu.Tutorial;
 
 namespace Tamu.Content.Gameplay;
@@ -24,6 +25,7 @@ public static class GameplayScene
     private static readonly Vector2 BoardOrigin = new(60, 250);
     private static readonly Vector2 BoardSize = new(C.GameplayConfig.Columns * Cell, C.GameplayConfig.Rows * Cell);
     private static readonly Vector2 VacuumMouth = new(357, 1123);
+    private static readonly Vector2 BoosterRow = new(540, 110);
     private static readonly Vector2 TamuSeat = new(830, 1196);
 
     public static void Build(SceneContext ctx)
@@ -58,6 +60,7 @@ public static class GameplayScene
         var nextRow = buildPreviewStrip(root);
         var effects = EffectLayer.Build(root, board, blockZone).Controller;
         var hud = GameplayHud.Build(root);
+        BoosterButtons.Build(root, BoosterRow);
 
         var controllerNode = new Node("GameController", root);
         var generator = controllerNode.Add<BlockGenerator>();
@@ -70,7 +73,7 @@ public static class GameplayScene
         controller.EffectController = effects;
         controller.NextLoadRow = nextRow;
         controller.Highlight = highlight;
-        controller.TutorialController = controllerNode.Add<TutorialController>();
+        controller.TutorialController = TutorialOverlay.Build(root, board, controllerNode);
         controller._mcAnim = tamu;
         controller.TipController = TipOverlay.Create(root);
 

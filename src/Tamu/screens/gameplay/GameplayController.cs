@@ -153,11 +153,12 @@ public sealed partial class GameplayController : Controller
         updateScoreText(_score);
     }
 
-    // The best score rises while the score counts up, not at the end of the game.
+    // The best score rises while the score counts up, not at the end of the game; the
+    // tutorial's points come from a scripted board and are no record to keep.
     private void updateScoreText(int sc)
     {
         ScoreText.Value = text(sc);
-        if (sc > G.ProfileService.BestScore)
+        if (sc > G.ProfileService.BestScore && !GameController.TutorialController.CanPlay)
         {
             BestScoreText.Value = ScoreText.Value;
             G.ProfileService.SetBestScore(sc);
