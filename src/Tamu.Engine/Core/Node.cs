@@ -55,6 +55,9 @@ public sealed class Node
     public bool IsDestroyed { get; private set; }
     internal bool IsMarkedForDestroy { get; set; }
 
+    /// <summary>The kinds of component this node holds that drawing and input look for.</summary>
+    internal ComponentKinds Kinds { get; private set; }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
 
@@ -87,10 +90,13 @@ public sealed class Node
 
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(Scale)
-        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition);
+    // Most nodes never turn: without a rotation the matrix is written down directly, with the
+    // very values the full product gives, and no sine or cosine is taken.
+    public Matrix3x2 LocalMatrix => Rotation == 0f
+        ? new Matrix3x2(Scale.X, 0f, 0f, Scale.Y, LocalPosition.X, LocalPosition.Y)
+        : Matrix3x2.CreateScale(Scale)
+            * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(LocalPosition);
 
     public Matrix3x2 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
 
@@ -204,6 +210,9 @@ public sealed class Node
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, asked only when the node holds one of its kind.</summary>
+    internal T? GetKind<T>(ComponentKinds kind) where T : class => (Kinds & kind) == 0 ? null : Get<T>();
+
     public List<T> GetAll<T>() where T : class
     {
         var result = new List<T>();
@@ -289,7 +298,16 @@ public sealed class Node
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        var kinds = ComponentKinds.None;
+        foreach (var left in _components)
+        {
+            kinds |= ComponentKindsOf.Type(left.GetType());
+        }
+        Kinds = kinds;
+    }
 
     /// <summary>Runs the disable and destroy notifications of the whole subtree, children first, and detaches it.</summary>
     internal void TearDown()
@@ -340,6 +358,7 @@ public sealed class Node
             throw new InvalidOperationException();
         }
         _components.Add(component);
+        Kinds |= ComponentKindsOf.Type(component.GetType());
         component.Attach(this);
     }
 
