@@ -19,6 +19,9 @@ public abstract class Component
     /// <summary>Where the world lists this component, −1 once it is not listed.</summary>
     internal int WorldIndex { get; set; } = -1;
 
+    /// <summary>Where the world lists this component among those it calls each frame, −1 when it is not listed.</summary>
+    internal int FrameCallIndex { get; set; } = -1;
+
     /// <summary>Whether this component's type has an <see cref="Update"/> or <see cref="LateUpdate"/> of its own to call each frame.</summary>
     internal FrameCalls FrameCalls { get; set; }
 

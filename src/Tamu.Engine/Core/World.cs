@@ -18,11 +18,16 @@ public sealed class World
 
     private readonly List<Node> _roots = new();
     private readonly List<Component?> _components = new();
+
+    // The components whose type updates each frame, in the same order: most components (images,
+    // labels, art) have nothing to do each frame, and the two passes of a frame walk only these.
+    private readonly List<Component?> _frameCallers = new();
     private readonly List<Component> _starting = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<Node> _destroyQueue = new();
     private readonly List<(Node Node, double At)> _delayedDestroys = new();
     private int _removedComponents;
+    private int _removedFrameCallers;
 
     public World()
     {
@@ -182,18 +187,26 @@ public sealed class World
         component.WorldIndex = _components.Count;
         component.FrameCalls = FrameCallsByType.GetOrAdd(component.GetType(), FrameCallsOf);
         _components.Add(component);
+        if (component.FrameCalls != FrameCalls.None)
+        {
+            component.FrameCallIndex = _frameCallers.Count;
+            _frameCallers.Add(component);
+        }
         _starting.Add(component);
     }
 
     internal void Unregister(Component component)
     {
-        var index = component.WorldIndex;
-        if (index >= 0 && index < _components.Count && _components[index] == component)
+        if (Vacate(_components, component.WorldIndex, component))
         {
-            _components[index] = null;
             _removedComponents++;
         }
+        if (Vacate(_frameCallers, component.FrameCallIndex, component))
+        {
+            _removedFrameCallers++;
+        }
         component.WorldIndex = -1;
+        component.FrameCallIndex = -1;
         _starting.Remove(component);
     }
 
@@ -249,14 +262,12 @@ public sealed class World
         _startBuffer.Clear();
     }
 
-    // Most components (images, labels, art) have nothing to do each frame; only those whose
-    // type overrides the call are called.
     private void ForEachLiveComponent(FrameCalls which, Action<Component> call)
     {
-        var count = _components.Count;
+        var count = _frameCallers.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _components[i];
+            var component = _frameCallers[i];
             if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.FrameCalls & which) != 0)
             {
                 Guard(component, call);
@@ -329,22 +340,45 @@ public sealed class World
         _destroyQueue.Clear();
     }
 
+    private static bool Vacate(List<Component?> list, int index, Component component)
+    {
+        if (index >= 0 && index < list.Count && list[index] == component)
+        {
+            list[index] = null;
+            return true;
+        }
+        return false;
+    }
+
+    // An emptied slot costs the passes over the list a null test; closing up the list is left
+    // until a good share of it is empty, so a frame that drops one block does not copy them all.
     private void CompactComponents()
     {
-        if (_removedComponents == 0)
+        if (IsWorthCompacting(_removedComponents, _components))
         {
-            return;
+            Compact(_components, static (c, i) => c.WorldIndex = i);
+            _removedComponents = 0;
         }
-        var kept = 0;
-        for (var i = 0; i < _components.Count; i++)
+        if (IsWorthCompacting(_removedFrameCallers, _frameCallers))
         {
-            if (_components[i] is { } component)
+            Compact(_frameCallers, static (c, i) => c.FrameCallIndex = i);
+            _removedFrameCallers = 0;
+        }
+    }
+
+    private static bool IsWorthCompacting(int removed, List<Component?> list) => removed > 0 && removed * 4 >= list.Count;
+
+    private static void Compact(List<Component?> list, Action<Component, int> setIndex)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is { } component)
             {
-                component.WorldIndex = kept;
-                _components[kept++] = component;
+                setIndex(component, kept);
+                list[kept++] = component;
             }
         }
-        _components.RemoveRange(kept, _components.Count - kept);
-        _removedComponents = 0;
+        list.RemoveRange(kept, list.Count - kept);
     }
 }
