@@ -74,7 +74,8 @@ public sealed class GreedyBot
             }
         }
 
-        var value = cleared * 40.0 + shape(board);
+        var boardShape = shape(board);
+        var value = cleared * 40.0 + boardShape;
         if (depth == 0)
         {
             return value;
@@ -91,10 +92,17 @@ public sealed class GreedyBot
                 var (left, right) = span(board, column, row, board.WidthAt(column, row));
                 for (var next = left; next <= right; next++)
                 {
-                    if (next != column)
+                    if (next == column)
                     {
-                        bestFollow = Math.Max(bestFollow, play(board, column, row, next, depth - 1));
+                        continue;
                     }
+
+                    // A slide that leaves everything resting changes no row's count, so the
+                    // board scores what it scored before: no need to play it out.
+                    var follow = board.SlideLeavesSettled(column, row, next)
+                        ? 0 * 40.0 + boardShape
+                        : play(board, column, row, next, depth - 1);
+                    bestFollow = Math.Max(bestFollow, follow);
                 }
             }
         }

@@ -16,9 +16,10 @@ public struct BoardRows
     private RowBits _starts;
     private RowBits _lightning;
 
-    // Rows below this one hold no block that can fall, so a fall starts looking here. A new
-    // value (0) knows nothing settled yet.
-    private int _unsettledFrom;
+    // The cells of each row whose block may have lost what it rested on since the last fall:
+    // under them something was taken away, or a block arrived over them. A fall looks only at
+    // the blocks over these, since a block that rested before and lost none of its support rests still.
+    private RowBits _loosened;
 
     /// <summary>Lays a block over row <paramref name="y"/>, columns x to x + width − 1.</summary>
     public void Put(int x, int y, int width, BlockType type)
@@ -31,7 +32,7 @@ public struct BoardRows
             _lightning[y] |= (byte)cells;
         }
 
-        _unsettledFrom = 0;
+        loosen(y, cells);
     }
 
     public readonly bool IsOccupied(int x, int y) => (_occupied[y] & (1 << x)) != 0;
@@ -132,7 +133,43 @@ public struct BoardRows
         Give(moved, y, toX - x);
 
         // The block itself may now hang over a gap, and what rested on it may too.
-        _unsettledFrom = Math.Min(_unsettledFrom, y);
+        loosen(y, Cells(toX, BitOperations.PopCount((uint)cells)));
+        loosen(y + 1, cells);
+    }
+
+    /// <summary>
+    /// Whether sliding the block that begins at (x, y) to column <paramref name="toX"/> leaves a
+    /// settled board settled: the block rests on something where it lands, and every block that
+    /// rested on it still rests on something. Nothing falls then, and no row fills.
+    /// </summary>
+    public readonly bool SlideLeavesSettled(int x, int y, int toX)
+    {
+        var width = WidthAt(x, y);
+        var from = Cells(x, width);
+        var to = Cells(toX, width);
+        if (y > 1 && (_occupied[y - 1] & to) == 0)
+        {
+            return false;
+        }
+
+        if (y == Board.TopRow)
+        {
+            return true;
+        }
+
+        var row = (_occupied[y] & ~from) | to;
+        var above = _occupied[y + 1] & from;
+        while (above != 0)
+        {
+            var cells = BlockCells(BitOperations.TrailingZeroCount(above), y + 1);
+            above &= ~cells;
+            if ((row & cells) == 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -143,10 +180,11 @@ public struct BoardRows
     public bool Fall()
     {
         var fell = false;
-        for (var y = Math.Max(_unsettledFrom, 2); y <= Board.TopRow; y++)
+        for (var y = 2; y <= Board.TopRow; y++)
         {
-            // Only a block none of whose cells has anything under it can fall.
-            var open = _occupied[y] & ~_occupied[y - 1];
+            // Only a block none of whose cells has anything under it can fall, and only one
+            // whose support was loosened can have come to that.
+            var open = _occupied[y] & ~_occupied[y - 1] & _loosened[y];
             while (open != 0)
             {
                 var cells = BlockCells(BitOperations.TrailingZeroCount(open), y);
@@ -159,11 +197,12 @@ public struct BoardRows
                 var landing = LandingRow(cells, y);
                 var moved = Take(cells, y);
                 Give(moved, landing, 0);
+                loosen(y + 1, cells);
                 fell = true;
             }
         }
 
-        _unsettledFrom = Board.RowCount;
+        _loosened = default;
         return fell;
     }
 
@@ -219,7 +258,7 @@ public struct BoardRows
             _occupied[y] &= kept;
             _starts[y] &= kept;
             _lightning[y] &= kept;
-            _unsettledFrom = Math.Min(_unsettledFrom, y + 1);
+            loosen(y + 1, taken[y]);
         }
 
         return full;
@@ -259,17 +298,28 @@ public struct BoardRows
             _occupied[y] = _occupied[y - 1];
             _starts[y] = _starts[y - 1];
             _lightning[y] = _lightning[y - 1];
+            _loosened[y] = _loosened[y - 1];
         }
 
         _occupied[0] = 0;
         _starts[0] = 0;
         _lightning[0] = 0;
+        _loosened[0] = 0;
 
-        // What rested on the floor now rests on the row that came in under it.
-        _unsettledFrom = 2;
+        // What rested on the floor now rests on the row that came in under it, gaps and all.
+        loosen(2, ~_occupied[1] & FullRow);
     }
 
     private static int Cells(int x, int width) => ((1 << width) - 1) << x;
+
+    /// <summary>Marks the cells of row <paramref name="y"/> whose blocks a fall must look at again.</summary>
+    private void loosen(int y, int cells)
+    {
+        if (y <= Board.TopRow)
+        {
+            _loosened[y] |= (byte)cells;
+        }
+    }
 
     /// <summary>The lowest row a block of row <paramref name="y"/> covering <paramref name="cells"/> can fall to.</summary>
     private readonly int LandingRow(int cells, int y)
