@@ -141,6 +141,37 @@ public sealed class BoardTests
         Assert.Equal(settled.WidthAt(0, 1), board.WidthAt(0, 1));
     }
 
+    // The bot scores such a slide without playing it: nothing may fall after it, or it would score wrong.
+    [Theory]
+    [MemberData(nameof(SettledBoards))]
+    public void A_slide_is_said_to_leave_the_board_settled_exactly_when_nothing_falls_after_it(string[] rows)
+    {
+        var settled = RowsOf(rows);
+        settled.Settle();
+        var slides = 0;
+        for (var y = 1; y < Board.TopRow; y++)
+        {
+            for (var x = 0; x < Board.Columns; x++)
+            {
+                if ((settled.BlockStarts(y) & (1 << x)) == 0)
+                {
+                    continue;
+                }
+
+                var width = settled.WidthAt(x, y);
+                for (var to = settled.LeftmostColumn(x, y); to <= settled.RightmostColumn(x, y, width); to++)
+                {
+                    var played = settled;
+                    played.Slide(x, y, to);
+                    Assert.Equal(!played.Fall(), settled.SlideLeavesSettled(x, y, to));
+                    slides++;
+                }
+            }
+        }
+
+        Assert.True(slides > 3);
+    }
+
     [Fact]
     public void A_new_turn_cannot_push_a_block_off_the_top()
     {
