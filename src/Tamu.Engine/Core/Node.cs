@@ -14,6 +14,11 @@ public sealed class Node
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
 
+    // How many pointer targets and canvases sit on this node or below it: input and the layer
+    // search pass whole subtrees that hold none (most of a screen is art and text).
+    private int _raycastTargetsInSubtree;
+    private int _canvasesInSubtree;
+
     public Node(string name, Node? parent = null)
     {
         Name = name;
@@ -57,6 +62,12 @@ public sealed class Node
 
     /// <summary>The kinds of component this node holds that drawing and input look for.</summary>
     internal ComponentKinds Kinds { get; private set; }
+
+    /// <summary>False when neither this node nor any below it could take pointer input.</summary>
+    internal bool HasRaycastTargetsInSubtree => _raycastTargetsInSubtree > 0;
+
+    /// <summary>False when neither this node nor any below it is a canvas.</summary>
+    internal bool HasCanvasesInSubtree => _canvasesInSubtree > 0;
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
@@ -147,6 +158,7 @@ public sealed class Node
         else
         {
             Parent._children.Remove(this);
+            Parent.CountInSubtree(-_raycastTargetsInSubtree, -_canvasesInSubtree);
         }
         Parent = null;
         if (parent is null)
@@ -301,6 +313,7 @@ public sealed class Node
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        CountKinds(ComponentKindsOf.Type(component.GetType()), -1);
         var kinds = ComponentKinds.None;
         foreach (var left in _components)
         {
@@ -332,6 +345,7 @@ public sealed class Node
         else
         {
             Parent._children.Remove(this);
+            Parent.CountInSubtree(-_raycastTargetsInSubtree, -_canvasesInSubtree);
         }
         Parent = null;
         IsDestroyed = true;
@@ -340,6 +354,7 @@ public sealed class Node
     private void AttachChild(Node child, int index)
     {
         child.Parent = this;
+        CountInSubtree(child._raycastTargetsInSubtree, child._canvasesInSubtree);
         if (index < 0 || index >= _children.Count)
         {
             _children.Add(child);
@@ -358,8 +373,27 @@ public sealed class Node
             throw new InvalidOperationException();
         }
         _components.Add(component);
-        Kinds |= ComponentKindsOf.Type(component.GetType());
+        var kinds = ComponentKindsOf.Type(component.GetType());
+        Kinds |= kinds;
+        CountKinds(kinds, 1);
         component.Attach(this);
+    }
+
+    private void CountKinds(ComponentKinds kinds, int delta) => CountInSubtree(
+        (kinds & ComponentKinds.RaycastTarget) != 0 ? delta : 0,
+        (kinds & ComponentKinds.Canvas) != 0 ? delta : 0);
+
+    private void CountInSubtree(int raycastTargets, int canvases)
+    {
+        if (raycastTargets == 0 && canvases == 0)
+        {
+            return;
+        }
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            node._raycastTargetsInSubtree += raycastTargets;
+            node._canvasesInSubtree += canvases;
+        }
     }
 
     private void RefreshActiveInHierarchy()

@@ -101,7 +101,7 @@ internal sealed class InputRouter
     // way down instead of again from the root for every node.
     private static Node? HitInSubtree(Node node, Vector2 position, in Matrix3x2 parentToWorld, bool isLayerRoot)
     {
-        if (!node.ActiveInHierarchy || (!isLayerRoot && (node.Kinds & ComponentKinds.Canvas) != 0))
+        if (!node.HasRaycastTargetsInSubtree || !node.ActiveInHierarchy || (!isLayerRoot && (node.Kinds & ComponentKinds.Canvas) != 0))
         {
             return null;
         }

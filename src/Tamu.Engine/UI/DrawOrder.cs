@@ -60,7 +60,7 @@ public static class DrawOrder
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.ActiveInHierarchy)
+            if (!child.HasCanvasesInSubtree || !child.ActiveInHierarchy)
             {
                 continue;
             }
