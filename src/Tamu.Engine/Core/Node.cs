@@ -83,7 +83,7 @@ public sealed class Node
 
     public int SiblingIndex
     {
-        get => Parent is null ? World.RootIndexOf(this) : Parent._children.IndexOf(this);
+        get => Parent is null ? World.RootIndexOf(this) : ReferenceLists.IndexOf(Parent._children, this);
         set
         {
             if (Parent is null)
@@ -92,7 +92,7 @@ public sealed class Node
                 return;
             }
             var siblings = Parent._children;
-            siblings.Remove(this);
+            ReferenceLists.Remove(siblings, this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
     }
@@ -157,7 +157,7 @@ public sealed class Node
         }
         else
         {
-            Parent._children.Remove(this);
+            ReferenceLists.Remove(Parent._children, this);
             Parent.CountInSubtree(-_raycastTargetsInSubtree, -_canvasesInSubtree);
         }
         Parent = null;
@@ -312,12 +312,12 @@ public sealed class Node
 
     internal void RemoveComponent(Component component)
     {
-        _components.Remove(component);
-        CountKinds(ComponentKindsOf.Type(component.GetType()), -1);
+        ReferenceLists.Remove(_components, component);
+        CountKinds(component.Traits.Kinds, -1);
         var kinds = ComponentKinds.None;
         foreach (var left in _components)
         {
-            kinds |= ComponentKindsOf.Type(left.GetType());
+            kinds |= left.Traits.Kinds;
         }
         Kinds = kinds;
     }
@@ -344,7 +344,7 @@ public sealed class Node
         }
         else
         {
-            Parent._children.Remove(this);
+            ReferenceLists.Remove(Parent._children, this);
             Parent.CountInSubtree(-_raycastTargetsInSubtree, -_canvasesInSubtree);
         }
         Parent = null;
@@ -373,10 +373,10 @@ public sealed class Node
             throw new InvalidOperationException();
         }
         _components.Add(component);
-        var kinds = ComponentKindsOf.Type(component.GetType());
-        Kinds |= kinds;
-        CountKinds(kinds, 1);
-        component.Attach(this);
+        var traits = ComponentTraits.Of(component.GetType());
+        Kinds |= traits.Kinds;
+        CountKinds(traits.Kinds, 1);
+        component.Attach(this, traits);
     }
 
     private void CountKinds(ComponentKinds kinds, int delta) => CountInSubtree(

@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using Tamu.Engine.Audio;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
@@ -13,7 +11,6 @@ namespace Tamu.Engine;
 /// </summary>
 public sealed class World
 {
-    private static readonly ConcurrentDictionary<Type, FrameCalls> FrameCallsByType = new();
     private static World? _current;
 
     private readonly List<Node> _roots = new();
@@ -172,22 +169,21 @@ public sealed class World
         node.SceneName ??= Scenes.Building;
     }
 
-    internal void RemoveRoot(Node node) => _roots.Remove(node);
+    internal void RemoveRoot(Node node) => ReferenceLists.Remove(_roots, node);
 
-    internal int RootIndexOf(Node node) => _roots.IndexOf(node);
+    internal int RootIndexOf(Node node) => ReferenceLists.IndexOf(_roots, node);
 
     internal void MoveRoot(Node node, int index)
     {
-        _roots.Remove(node);
+        ReferenceLists.Remove(_roots, node);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), node);
     }
 
     internal void Register(Component component)
     {
         component.WorldIndex = _components.Count;
-        component.FrameCalls = FrameCallsByType.GetOrAdd(component.GetType(), FrameCallsOf);
         _components.Add(component);
-        if (component.FrameCalls != FrameCalls.None)
+        if (component.Traits.FrameCalls != FrameCalls.None)
         {
             component.FrameCallIndex = _frameCallers.Count;
             _frameCallers.Add(component);
@@ -207,7 +203,7 @@ public sealed class World
         }
         component.WorldIndex = -1;
         component.FrameCallIndex = -1;
-        _starting.Remove(component);
+        ReferenceLists.Remove(_starting, component);
     }
 
     internal void MarkForDestroy(Node node)
@@ -268,29 +264,12 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var component = _frameCallers[i];
-            if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.FrameCalls & which) != 0)
+            if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.Traits.FrameCalls & which) != 0)
             {
                 Guard(component, call);
             }
         }
     }
-
-    private static FrameCalls FrameCallsOf(Type type)
-    {
-        var calls = FrameCalls.None;
-        if (Overrides(type, "Update"))
-        {
-            calls |= FrameCalls.Update;
-        }
-        if (Overrides(type, "LateUpdate"))
-        {
-            calls |= FrameCalls.LateUpdate;
-        }
-        return calls;
-    }
-
-    private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     private void ForEachComponent(Action<Component> call)
     {
