@@ -118,9 +118,17 @@ public abstract class Component
 
     internal void RunStart() => Start();
 
-    internal void RunUpdate() => Update();
-
-    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFrameCall(FrameCalls which)
+    {
+        if (which == FrameCalls.Update)
+        {
+            Update();
+        }
+        else
+        {
+            LateUpdate();
+        }
+    }
 
     internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
 

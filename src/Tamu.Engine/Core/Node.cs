@@ -40,6 +40,8 @@ public sealed class Node
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The scene that built this node's root, or null for nodes made outside a scene build.</summary>
     public string? SceneName { get; internal set; }
 
@@ -404,13 +406,17 @@ public sealed class Node
             return;
         }
         _activeInHierarchy = active;
-        foreach (var component in _components.ToArray())
+        using (var components = new ListSnapshot<Component>(_components))
         {
-            component.HierarchyActiveChanged(active);
+            for (var i = 0; i < components.Count; i++)
+            {
+                components[i].HierarchyActiveChanged(active);
+            }
         }
-        foreach (var child in _children.ToArray())
+        using var children = new ListSnapshot<Node>(_children);
+        for (var i = 0; i < children.Count; i++)
         {
-            child.RefreshActiveInHierarchy();
+            children[i].RefreshActiveInHierarchy();
         }
     }
 

@@ -81,13 +81,13 @@ public sealed class World
         Input.Deliver();
 
         StartNewComponents();
-        ForEachLiveComponent(FrameCalls.Update, static c => c.RunUpdate());
+        ForEachLiveComponent(FrameCalls.Update);
 
         Routines.ResumeDue();
 
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
-        ForEachLiveComponent(FrameCalls.LateUpdate, static c => c.RunLateUpdate());
+        ForEachLiveComponent(FrameCalls.LateUpdate);
         Animations.Advance(Clock.DeltaTime);
 
         if (Canvas is not null)
@@ -258,7 +258,7 @@ public sealed class World
         _startBuffer.Clear();
     }
 
-    private void ForEachLiveComponent(FrameCalls which, Action<Component> call)
+    private void ForEachLiveComponent(FrameCalls which)
     {
         var count = _frameCallers.Count;
         for (var i = 0; i < count; i++)
@@ -266,7 +266,14 @@ public sealed class World
             var component = _frameCallers[i];
             if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.Traits.FrameCalls & which) != 0)
             {
-                Guard(component, call);
+                try
+                {
+                    component.RunFrameCall(which);
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(component, e);
+                }
             }
         }
     }
@@ -290,9 +297,12 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{component.GetType().Name} on '{component.Node.Name}' failed: {e}");
+            ReportFailure(component, e);
         }
     }
+
+    private static void ReportFailure(Component component, Exception e) =>
+        Log.Error($"{component.GetType().Name} on '{component.Node.Name}' failed: {e}");
 
     private void DestroyMarked()
     {

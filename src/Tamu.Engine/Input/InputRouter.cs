@@ -248,8 +248,10 @@ internal sealed class InputRouter
         {
             return;
         }
-        foreach (var component in target.Components.ToArray())
+        using var components = new ListSnapshot<Component>(target.ComponentList);
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T handler && component.IsActiveAndEnabled)
             {
                 try
