@@ -15,12 +15,16 @@ public sealed class GreedyBot
     // Only the most promising first moves are looked at a second move deep.
     private const int Candidates = 6;
 
-    private readonly List<(double Value, int Id, int ToX)> _firstMoves = new(64);
+    private readonly List<(double Value, int Id, int ToX, int Outcome)> _firstMoves = new(64);
+
+    // The board each first move leaves, kept for the look a second move deep.
+    private readonly List<(BoardRows Board, double Shape, bool Lost)> _outcomes = new(64);
 
     public BotMove? Choose(Board board)
     {
         var root = board.Rows;
         _firstMoves.Clear();
+        _outcomes.Clear();
         for (var id = 0; id < board.PieceCount; id++)
         {
             var piece = board.Piece(id);
@@ -29,7 +33,10 @@ public sealed class GreedyBot
             {
                 if (x != piece.X)
                 {
-                    _firstMoves.Add((play(root, piece.X, piece.Y, x, depth: 0), id, x));
+                    var outcome = root;
+                    var value = playTurn(ref outcome, piece.X, piece.Y, x, out var boardShape, out var lost);
+                    _firstMoves.Add((value, id, x, _outcomes.Count));
+                    _outcomes.Add((outcome, boardShape, lost));
                 }
             }
         }
@@ -39,12 +46,13 @@ public sealed class GreedyBot
         var bestValue = double.NegativeInfinity;
         for (var k = 0; k < Math.Min(Candidates, _firstMoves.Count); k++)
         {
-            var (_, id, toX) = _firstMoves[k];
-            var piece = board.Piece(id);
-            var value = play(root, piece.X, piece.Y, toX, depth: 1);
+            var (firstValue, id, toX, index) = _firstMoves[k];
+            var (outcome, boardShape, lost) = _outcomes[index];
+            var value = lost ? firstValue : lookAhead(outcome, firstValue, boardShape);
             if (value > bestValue)
             {
                 bestValue = value;
+                var piece = board.Piece(id);
                 best = new BotMove(piece.X, piece.Y, toX);
             }
         }
@@ -52,8 +60,14 @@ public sealed class GreedyBot
         return best;
     }
 
-    private static double play(BoardRows board, int x, int y, int toX, int depth)
+    /// <summary>
+    /// Plays one move out: the slide, the settle, the row in the preview, the settle again. The
+    /// value of what it leaves, or of a loss; <paramref name="board"/> is left as the move leaves it.
+    /// </summary>
+    private static double playTurn(ref BoardRows board, int x, int y, int toX, out double boardShape, out bool lost)
     {
+        boardShape = 0;
+        lost = true;
         board.Slide(x, y, toX);
         var cleared = board.Settle();
         if (board.IsTopRowOccupied)
@@ -74,13 +88,14 @@ public sealed class GreedyBot
             }
         }
 
-        var boardShape = shape(board);
-        var value = cleared * 40.0 + boardShape;
-        if (depth == 0)
-        {
-            return value;
-        }
+        lost = false;
+        boardShape = shape(board);
+        return cleared * 40.0 + boardShape;
+    }
 
+    /// <summary>A first move's value with the best follow-up on the board it left.</summary>
+    private static double lookAhead(in BoardRows board, double value, double boardShape)
+    {
         // The entry row is empty once the push is settled, and the top row is empty too: the
         // rows in between are where a follow-up move can be.
         var bestFollow = double.NegativeInfinity;
@@ -99,9 +114,17 @@ public sealed class GreedyBot
 
                     // A slide that leaves everything resting changes no row's count, so the
                     // board scores what it scored before: no need to play it out.
-                    var follow = board.SlideLeavesSettled(column, row, next)
-                        ? 0 * 40.0 + boardShape
-                        : play(board, column, row, next, depth - 1);
+                    double follow;
+                    if (board.SlideLeavesSettled(column, row, next))
+                    {
+                        follow = 0 * 40.0 + boardShape;
+                    }
+                    else
+                    {
+                        var played = board;
+                        follow = playTurn(ref played, column, row, next, out _, out _);
+                    }
+
                     bestFollow = Math.Max(bestFollow, follow);
                 }
             }
