@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tamu.Gameplay;
 
 /// <summary>
@@ -20,8 +22,6 @@ public sealed class Board
 
     /// <summary>The most neighbours a lightning block can have: one each side and four above and below.</summary>
     public const int MaxNeighbours = 2 + 2 * 4;
-
-    private const int AllColumns = (1 << Columns) - 1;
 
     private readonly sbyte[] _cells = new sbyte[RowCount * Columns];
     private readonly BoardPiece[] _pieces = new BoardPiece[MaxPieces];
@@ -91,7 +91,17 @@ public sealed class Board
     public int RightmostColumn(int x, int y, int width) => _rows.RightmostColumn(x, y, width);
 
     /// <summary>The distinct pieces of a row, left to right, into <paramref name="into"/> (room for 8); returns how many.</summary>
-    public int ReadRow(int y, Span<int> into) => readDistinct(y, AllColumns, into, 0);
+    public int ReadRow(int y, Span<int> into)
+    {
+        // Each block is named once, by the cell where it begins.
+        var count = 0;
+        for (var starts = _rows.BlockStarts(y); starts != 0; starts &= starts - 1)
+        {
+            into[count++] = PieceAt(BitOperations.TrailingZeroCount(starts), y);
+        }
+
+        return count;
+    }
 
     /// <summary>
     /// The pieces a lightning block at (x, y) strikes, in order: left, right, the row above, then
