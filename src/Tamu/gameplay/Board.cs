@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Tamu.Gameplay;
 
 /// <summary>
-/// The board as plain data: the pieces on it (each a block's place, width and type), which piece
-/// covers each cell of rows 0 (the entry row) to 10, and its rows as bits (<see cref="BoardRows"/>),
-/// which answer the rules: falls, free spans, full and empty rows, the lightning neighbours. The
-/// game mirrors its blocks here after every change; the bot plans on copies of <see cref="Rows"/>.
+/// The board as plain data: the pieces on it (each a block's place, width and type) over rows 0
+/// (the entry row) to 10, and those rows as bits (<see cref="BoardRows"/>), which answer the
+/// rules: falls, free spans, full and empty rows, the lightning neighbours. The game mirrors its
+/// blocks here after every change; the bot plans on copies of <see cref="Rows"/>.
 /// </summary>
 public sealed class Board
 {
@@ -23,12 +23,11 @@ public sealed class Board
     /// <summary>The most neighbours a lightning block can have: one each side and four above and below.</summary>
     public const int MaxNeighbours = 2 + 2 * 4;
 
-    private readonly sbyte[] _cells = new sbyte[RowCount * Columns];
+    // The id of each piece at the cell where it begins; only cells where a piece begins are read.
+    private readonly sbyte[] _ids = new sbyte[RowCount * Columns];
     private readonly BoardPiece[] _pieces = new BoardPiece[MaxPieces];
     private BoardRows _rows;
     private int _count;
-
-    public Board() => Clear();
 
     /// <summary>Pieces put since the last <see cref="Clear"/>; ids run from 0 below it, in the order they were put.</summary>
     public int PieceCount => _count;
@@ -41,7 +40,6 @@ public sealed class Board
     public void Clear()
     {
         _rows = default;
-        Array.Fill(_cells, (sbyte)NoPiece);
         _count = 0;
     }
 
@@ -50,19 +48,12 @@ public sealed class Board
     {
         var id = _count++;
         _pieces[id] = new BoardPiece(x, y, width, type);
-
-        // Blocks are at most four cells wide: a plain loop beats a call to fill memory.
-        var first = y * Columns + x;
-        for (var c = first; c < first + width; c++)
-        {
-            _cells[c] = (sbyte)id;
-        }
-
+        _ids[y * Columns + x] = (sbyte)id;
         _rows.Put(x, y, width, type);
         return id;
     }
 
-    public int PieceAt(int x, int y) => _cells[y * Columns + x];
+    public int PieceAt(int x, int y) => _rows.IsOccupied(x, y) ? _ids[y * Columns + _rows.StartOf(x, y)] : NoPiece;
 
     public bool IsOccupied(int x, int y) => _rows.IsOccupied(x, y);
 
@@ -97,7 +88,7 @@ public sealed class Board
         var count = 0;
         for (var starts = _rows.BlockStarts(y); starts != 0; starts &= starts - 1)
         {
-            into[count++] = PieceAt(BitOperations.TrailingZeroCount(starts), y);
+            into[count++] = _ids[y * Columns + BitOperations.TrailingZeroCount(starts)];
         }
 
         return count;

@@ -118,10 +118,13 @@ public struct BoardRows
         return (side, above, below);
     }
 
+    /// <summary>The column where the block that covers (x, y) begins; the cell must be occupied.</summary>
+    public readonly int StartOf(int x, int y) => BitOperations.Log2((uint)(_starts[y] & ((2 << x) - 1)));
+
     /// <summary>The columns of the block that covers (x, y); the cell must be occupied.</summary>
     public readonly int BlockCells(int x, int y)
     {
-        var start = BitOperations.Log2((uint)(_starts[y] & ((2 << x) - 1)));
+        var start = StartOf(x, y);
         return Cells(start, WidthAt(start, y));
     }
 
