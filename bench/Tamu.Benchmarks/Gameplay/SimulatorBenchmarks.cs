@@ -11,7 +11,7 @@ namespace Tamu.Benchmarks.Gameplay;
 [MemoryDiagnoser]
 public class SimulatorBenchmarks
 {
-    // Nine rows with gaps, none full, and the next row waiting in the entry row.
+    // Nine settled rows with gaps, none full, and the next row waiting in the entry row.
     private static readonly (int X, int Y, int Width)[] BusyBoard =
     [
         (3, 9, 1), (2, 8, 2), (2, 7, 3), (1, 6, 4), (0, 5, 4), (0, 4, 2), (3, 4, 2), (1, 3, 1), (3, 3, 3),
@@ -19,9 +19,8 @@ public class SimulatorBenchmarks
     ];
 
     private readonly Board _board = new();
-    private readonly Board _scratch = new();
     private readonly GreedyBot _bot = new();
-    private int _moved;
+    private BoardRows _settled;
 
     [GlobalSetup]
     public void LayBoard()
@@ -31,8 +30,7 @@ public class SimulatorBenchmarks
             _board.Put(x, y, width, BlockType.NormalA);
         }
 
-        _board.Settle();
-        _moved = _board.PieceAt(1, 3);
+        _settled = _board.Rows;
     }
 
     [Benchmark]
@@ -41,11 +39,11 @@ public class SimulatorBenchmarks
     [Benchmark]
     public int SettleAfterAMove()
     {
-        _scratch.CopyFrom(_board);
-        _scratch.Slide(_moved, 2);
-        var cleared = _scratch.Settle();
-        _scratch.PushUp();
-        return cleared + _scratch.Settle();
+        var rows = _settled;
+        rows.Slide(1, 3, 2);
+        var cleared = rows.Settle();
+        rows.PushUp();
+        return cleared + rows.Settle();
     }
 
     [Benchmark]

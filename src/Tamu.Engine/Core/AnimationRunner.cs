@@ -11,7 +11,7 @@ public sealed class AnimationRunner
     /// <summary>Safe during <see cref="Advance"/>: the slot is emptied and compacted afterwards.</summary>
     public void Remove(IAnimated animation)
     {
-        var index = _animations.IndexOf(animation);
+        var index = ReferenceLists.IndexOf(_animations, animation);
         if (index >= 0)
         {
             _animations[index] = null;

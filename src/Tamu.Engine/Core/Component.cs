@@ -19,8 +19,11 @@ public abstract class Component
     /// <summary>Where the world lists this component, −1 once it is not listed.</summary>
     internal int WorldIndex { get; set; } = -1;
 
-    /// <summary>Whether this component's type has an <see cref="Update"/> or <see cref="LateUpdate"/> of its own to call each frame.</summary>
-    internal FrameCalls FrameCalls { get; set; }
+    /// <summary>Where the world lists this component among those it calls each frame, −1 when it is not listed.</summary>
+    internal int FrameCallIndex { get; set; } = -1;
+
+    /// <summary>What the engine knows of this component's type: its per-frame calls, the kinds drawing and input look for.</summary>
+    internal ComponentTraits Traits { get; private set; } = null!;
 
     public bool Enabled
     {
@@ -115,9 +118,17 @@ public abstract class Component
 
     internal void RunStart() => Start();
 
-    internal void RunUpdate() => Update();
-
-    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFrameCall(FrameCalls which)
+    {
+        if (which == FrameCalls.Update)
+        {
+            Update();
+        }
+        else
+        {
+            LateUpdate();
+        }
+    }
 
     internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
 
@@ -125,9 +136,10 @@ public abstract class Component
 
     internal void RunApplicationQuit() => OnApplicationQuit();
 
-    internal void Attach(Node node)
+    internal void Attach(Node node, ComponentTraits traits)
     {
         Node = node;
+        Traits = traits;
         World.Register(this);
         Awake();
         RefreshLive();

@@ -14,6 +14,11 @@ public sealed class Node
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
 
+    // How many pointer targets and canvases sit on this node or below it: input and the layer
+    // search pass whole subtrees that hold none (most of a screen is art and text).
+    private int _raycastTargetsInSubtree;
+    private int _canvasesInSubtree;
+
     public Node(string name, Node? parent = null)
     {
         Name = name;
@@ -35,6 +40,8 @@ public sealed class Node
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The scene that built this node's root, or null for nodes made outside a scene build.</summary>
     public string? SceneName { get; internal set; }
 
@@ -55,6 +62,15 @@ public sealed class Node
     public bool IsDestroyed { get; private set; }
     internal bool IsMarkedForDestroy { get; set; }
 
+    /// <summary>The kinds of component this node holds that drawing and input look for.</summary>
+    internal ComponentKinds Kinds { get; private set; }
+
+    /// <summary>False when neither this node nor any below it could take pointer input.</summary>
+    internal bool HasRaycastTargetsInSubtree => _raycastTargetsInSubtree > 0;
+
+    /// <summary>False when neither this node nor any below it is a canvas.</summary>
+    internal bool HasCanvasesInSubtree => _canvasesInSubtree > 0;
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
 
@@ -69,7 +85,7 @@ public sealed class Node
 
     public int SiblingIndex
     {
-        get => Parent is null ? World.RootIndexOf(this) : Parent._children.IndexOf(this);
+        get => Parent is null ? World.RootIndexOf(this) : ReferenceLists.IndexOf(Parent._children, this);
         set
         {
             if (Parent is null)
@@ -78,7 +94,7 @@ public sealed class Node
                 return;
             }
             var siblings = Parent._children;
-            siblings.Remove(this);
+            ReferenceLists.Remove(siblings, this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
     }
@@ -87,10 +103,13 @@ public sealed class Node
 
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(Scale)
-        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition);
+    // Most nodes never turn: without a rotation the matrix is written down directly, with the
+    // very values the full product gives, and no sine or cosine is taken.
+    public Matrix3x2 LocalMatrix => Rotation == 0f
+        ? new Matrix3x2(Scale.X, 0f, 0f, Scale.Y, LocalPosition.X, LocalPosition.Y)
+        : Matrix3x2.CreateScale(Scale)
+            * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(LocalPosition);
 
     public Matrix3x2 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
 
@@ -140,7 +159,8 @@ public sealed class Node
         }
         else
         {
-            Parent._children.Remove(this);
+            ReferenceLists.Remove(Parent._children, this);
+            Parent.CountInSubtree(-_raycastTargetsInSubtree, -_canvasesInSubtree);
         }
         Parent = null;
         if (parent is null)
@@ -203,6 +223,9 @@ public sealed class Node
         }
         return null;
     }
+
+    /// <summary>The first component of type <typeparamref name="T"/>, asked only when the node holds one of its kind.</summary>
+    internal T? GetKind<T>(ComponentKinds kind) where T : class => (Kinds & kind) == 0 ? null : Get<T>();
 
     public List<T> GetAll<T>() where T : class
     {
@@ -289,7 +312,17 @@ public sealed class Node
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        ReferenceLists.Remove(_components, component);
+        CountKinds(component.Traits.Kinds, -1);
+        var kinds = ComponentKinds.None;
+        foreach (var left in _components)
+        {
+            kinds |= left.Traits.Kinds;
+        }
+        Kinds = kinds;
+    }
 
     /// <summary>Runs the disable and destroy notifications of the whole subtree, children first, and detaches it.</summary>
     internal void TearDown()
@@ -313,7 +346,8 @@ public sealed class Node
         }
         else
         {
-            Parent._children.Remove(this);
+            ReferenceLists.Remove(Parent._children, this);
+            Parent.CountInSubtree(-_raycastTargetsInSubtree, -_canvasesInSubtree);
         }
         Parent = null;
         IsDestroyed = true;
@@ -322,6 +356,7 @@ public sealed class Node
     private void AttachChild(Node child, int index)
     {
         child.Parent = this;
+        CountInSubtree(child._raycastTargetsInSubtree, child._canvasesInSubtree);
         if (index < 0 || index >= _children.Count)
         {
             _children.Add(child);
@@ -340,7 +375,27 @@ public sealed class Node
             throw new InvalidOperationException();
         }
         _components.Add(component);
-        component.Attach(this);
+        var traits = ComponentTraits.Of(component.GetType());
+        Kinds |= traits.Kinds;
+        CountKinds(traits.Kinds, 1);
+        component.Attach(this, traits);
+    }
+
+    private void CountKinds(ComponentKinds kinds, int delta) => CountInSubtree(
+        (kinds & ComponentKinds.RaycastTarget) != 0 ? delta : 0,
+        (kinds & ComponentKinds.Canvas) != 0 ? delta : 0);
+
+    private void CountInSubtree(int raycastTargets, int canvases)
+    {
+        if (raycastTargets == 0 && canvases == 0)
+        {
+            return;
+        }
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            node._raycastTargetsInSubtree += raycastTargets;
+            node._canvasesInSubtree += canvases;
+        }
     }
 
     private void RefreshActiveInHierarchy()
@@ -351,13 +406,17 @@ public sealed class Node
             return;
         }
         _activeInHierarchy = active;
-        foreach (var component in _components.ToArray())
+        using (var components = new ListSnapshot<Component>(_components))
         {
-            component.HierarchyActiveChanged(active);
+            for (var i = 0; i < components.Count; i++)
+            {
+                components[i].HierarchyActiveChanged(active);
+            }
         }
-        foreach (var child in _children.ToArray())
+        using var children = new ListSnapshot<Node>(_children);
+        for (var i = 0; i < children.Count; i++)
         {
-            child.RefreshActiveInHierarchy();
+            children[i].RefreshActiveInHierarchy();
         }
     }
 

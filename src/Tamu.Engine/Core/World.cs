@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using Tamu.Engine.Audio;
 using Tamu.Engine.Tweens;
 using Tamu.Engine.UI;
@@ -13,16 +11,20 @@ namespace Tamu.Engine;
 /// </summary>
 public sealed class World
 {
-    private static readonly ConcurrentDictionary<Type, FrameCalls> FrameCallsByType = new();
     private static World? _current;
 
     private readonly List<Node> _roots = new();
     private readonly List<Component?> _components = new();
+
+    // The components whose type updates each frame, in the same order: most components (images,
+    // labels, art) have nothing to do each frame, and the two passes of a frame walk only these.
+    private readonly List<Component?> _frameCallers = new();
     private readonly List<Component> _starting = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<Node> _destroyQueue = new();
     private readonly List<(Node Node, double At)> _delayedDestroys = new();
     private int _removedComponents;
+    private int _removedFrameCallers;
 
     public World()
     {
@@ -79,13 +81,13 @@ public sealed class World
         Input.Deliver();
 
         StartNewComponents();
-        ForEachLiveComponent(FrameCalls.Update, static c => c.RunUpdate());
+        ForEachLiveComponent(FrameCalls.Update);
 
         Routines.ResumeDue();
 
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
-        ForEachLiveComponent(FrameCalls.LateUpdate, static c => c.RunLateUpdate());
+        ForEachLiveComponent(FrameCalls.LateUpdate);
         Animations.Advance(Clock.DeltaTime);
 
         if (Canvas is not null)
@@ -167,34 +169,41 @@ public sealed class World
         node.SceneName ??= Scenes.Building;
     }
 
-    internal void RemoveRoot(Node node) => _roots.Remove(node);
+    internal void RemoveRoot(Node node) => ReferenceLists.Remove(_roots, node);
 
-    internal int RootIndexOf(Node node) => _roots.IndexOf(node);
+    internal int RootIndexOf(Node node) => ReferenceLists.IndexOf(_roots, node);
 
     internal void MoveRoot(Node node, int index)
     {
-        _roots.Remove(node);
+        ReferenceLists.Remove(_roots, node);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), node);
     }
 
     internal void Register(Component component)
     {
         component.WorldIndex = _components.Count;
-        component.FrameCalls = FrameCallsByType.GetOrAdd(component.GetType(), FrameCallsOf);
         _components.Add(component);
+        if (component.Traits.FrameCalls != FrameCalls.None)
+        {
+            component.FrameCallIndex = _frameCallers.Count;
+            _frameCallers.Add(component);
+        }
         _starting.Add(component);
     }
 
     internal void Unregister(Component component)
     {
-        var index = component.WorldIndex;
-        if (index >= 0 && index < _components.Count && _components[index] == component)
+        if (Vacate(_components, component.WorldIndex, component))
         {
-            _components[index] = null;
             _removedComponents++;
         }
+        if (Vacate(_frameCallers, component.FrameCallIndex, component))
+        {
+            _removedFrameCallers++;
+        }
         component.WorldIndex = -1;
-        _starting.Remove(component);
+        component.FrameCallIndex = -1;
+        ReferenceLists.Remove(_starting, component);
     }
 
     internal void MarkForDestroy(Node node)
@@ -249,37 +258,25 @@ public sealed class World
         _startBuffer.Clear();
     }
 
-    // Most components (images, labels, art) have nothing to do each frame; only those whose
-    // type overrides the call are called.
-    private void ForEachLiveComponent(FrameCalls which, Action<Component> call)
+    private void ForEachLiveComponent(FrameCalls which)
     {
-        var count = _components.Count;
+        var count = _frameCallers.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _components[i];
-            if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.FrameCalls & which) != 0)
+            var component = _frameCallers[i];
+            if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.Traits.FrameCalls & which) != 0)
             {
-                Guard(component, call);
+                try
+                {
+                    component.RunFrameCall(which);
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(component, e);
+                }
             }
         }
     }
-
-    private static FrameCalls FrameCallsOf(Type type)
-    {
-        var calls = FrameCalls.None;
-        if (Overrides(type, "Update"))
-        {
-            calls |= FrameCalls.Update;
-        }
-        if (Overrides(type, "LateUpdate"))
-        {
-            calls |= FrameCalls.LateUpdate;
-        }
-        return calls;
-    }
-
-    private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     private void ForEachComponent(Action<Component> call)
     {
@@ -300,9 +297,12 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{component.GetType().Name} on '{component.Node.Name}' failed: {e}");
+            ReportFailure(component, e);
         }
     }
+
+    private static void ReportFailure(Component component, Exception e) =>
+        Log.Error($"{component.GetType().Name} on '{component.Node.Name}' failed: {e}");
 
     private void DestroyMarked()
     {
@@ -329,22 +329,45 @@ public sealed class World
         _destroyQueue.Clear();
     }
 
+    private static bool Vacate(List<Component?> list, int index, Component component)
+    {
+        if (index >= 0 && index < list.Count && list[index] == component)
+        {
+            list[index] = null;
+            return true;
+        }
+        return false;
+    }
+
+    // An emptied slot costs the passes over the list a null test; closing up the list is left
+    // until a good share of it is empty, so a frame that drops one block does not copy them all.
     private void CompactComponents()
     {
-        if (_removedComponents == 0)
+        if (IsWorthCompacting(_removedComponents, _components))
         {
-            return;
+            Compact(_components, static (c, i) => c.WorldIndex = i);
+            _removedComponents = 0;
         }
-        var kept = 0;
-        for (var i = 0; i < _components.Count; i++)
+        if (IsWorthCompacting(_removedFrameCallers, _frameCallers))
         {
-            if (_components[i] is { } component)
+            Compact(_frameCallers, static (c, i) => c.FrameCallIndex = i);
+            _removedFrameCallers = 0;
+        }
+    }
+
+    private static bool IsWorthCompacting(int removed, List<Component?> list) => removed > 0 && removed * 4 >= list.Count;
+
+    private static void Compact(List<Component?> list, Action<Component, int> setIndex)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is { } component)
             {
-                component.WorldIndex = kept;
-                _components[kept++] = component;
+                setIndex(component, kept);
+                list[kept++] = component;
             }
         }
-        _components.RemoveRange(kept, _components.Count - kept);
-        _removedComponents = 0;
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

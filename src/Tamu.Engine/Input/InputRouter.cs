@@ -88,7 +88,8 @@ internal sealed class InputRouter
             {
                 continue;
             }
-            if (HitInSubtree(layer, position, isLayerRoot: true) is { } hit)
+            var above = layer.Parent?.LocalToWorldMatrix ?? Matrix3x2.Identity;
+            if (HitInSubtree(layer, position, above, isLayerRoot: true) is { } hit)
             {
                 return hit;
             }
@@ -96,29 +97,36 @@ internal sealed class InputRouter
         return null;
     }
 
-    private static Node? HitInSubtree(Node node, Vector2 position, bool isLayerRoot)
+    // Each node's world matrix is its own local one times its parent's, worked out once on the
+    // way down instead of again from the root for every node.
+    private static Node? HitInSubtree(Node node, Vector2 position, in Matrix3x2 parentToWorld, bool isLayerRoot)
     {
-        if (!node.ActiveInHierarchy || (!isLayerRoot && node.Get<Canvas>() is not null))
+        if (!node.HasRaycastTargetsInSubtree || !node.ActiveInHierarchy || (!isLayerRoot && (node.Kinds & ComponentKinds.Canvas) != 0))
         {
             return null;
         }
-        if (node.Get<CanvasGroup>() is { BlocksRaycasts: false, Enabled: true })
+        if (node.GetKind<CanvasGroup>(ComponentKinds.CanvasGroup) is { BlocksRaycasts: false, Enabled: true })
         {
             return null;
         }
-        var local = node.WorldToLocal(position);
-        var clips = node.Get<IClipChildren>() is { ClipsChildren: true };
-        if (!clips || node.LocalRect.Contains(local))
+        var toWorld = node.Parent is null ? node.LocalMatrix : node.LocalMatrix * parentToWorld;
+        var clips = node.GetKind<IClipChildren>(ComponentKinds.ClipChildren) is { ClipsChildren: true };
+        if (!clips || node.LocalRect.Contains(ToLocal(toWorld, position)))
         {
             var children = node.Children;
             for (var i = children.Count - 1; i >= 0; i--)
             {
-                if (HitInSubtree(children[i], position, isLayerRoot: false) is { } hit)
+                if (HitInSubtree(children[i], position, toWorld, isLayerRoot: false) is { } hit)
                 {
                     return hit;
                 }
             }
         }
+        if ((node.Kinds & ComponentKinds.RaycastTarget) == 0)
+        {
+            return null;
+        }
+        var local = ToLocal(toWorld, position);
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -131,6 +139,10 @@ internal sealed class InputRouter
         }
         return null;
     }
+
+    /// <summary>What <see cref="Node.WorldToLocal"/> gives, from a world matrix already at hand.</summary>
+    private static Vector2 ToLocal(in Matrix3x2 toWorld, Vector2 world) =>
+        Matrix3x2.Invert(toWorld, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
 
     private void PointerDown(Vector2 position)
     {
@@ -236,8 +248,10 @@ internal sealed class InputRouter
         {
             return;
         }
-        foreach (var component in target.Components.ToArray())
+        using var components = new ListSnapshot<Component>(target.ComponentList);
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T handler && component.IsActiveAndEnabled)
             {
                 try

@@ -156,7 +156,7 @@ internal sealed class RoutineScheduler
         }
         finally
         {
-            _running.Remove(handle);
+            ReferenceLists.Remove(_running, handle);
         }
     }
 
@@ -214,7 +214,7 @@ internal sealed class RoutineScheduler
         {
             if (StillWaitsFor(waiter, handle))
             {
-                _waiting.Remove(waiter);
+                ReferenceLists.Remove(_waiting, waiter);
                 Run(waiter);
             }
         }
@@ -253,14 +253,17 @@ internal sealed class RoutineScheduler
     {
         if (handle.Waiting == WaitKind.EndOfFrame)
         {
-            _endOfFrame.Remove(handle);
+            ReferenceLists.Remove(_endOfFrame, handle);
         }
         else if (handle.Waiting != WaitKind.None)
         {
-            _waiting.Remove(handle);
+            ReferenceLists.Remove(_waiting, handle);
             if (handle.WaitObject is RoutineHandle other)
             {
-                other.Waiters?.Remove(handle);
+                if (other.Waiters is { } waiters)
+                {
+                    ReferenceLists.Remove(waiters, handle);
+                }
             }
         }
         handle.Waiting = WaitKind.None;

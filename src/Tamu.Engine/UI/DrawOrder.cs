@@ -25,7 +25,7 @@ public static class DrawOrder
         SortStableByOrder(layers);
     }
 
-    public static int SortingOrderOf(Node layer) => layer.Get<Canvas>()?.SortingOrder ?? 0;
+    public static int SortingOrderOf(Node layer) => layer.GetKind<Canvas>(ComponentKinds.Canvas)?.SortingOrder ?? 0;
 
     /// <summary>What a layer inherits from above it: the ancestors' opacity and canvas-group alpha.</summary>
     public static float InheritedAlpha(Node layer)
@@ -43,7 +43,7 @@ public static class DrawOrder
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.Get<CanvasGroup>() is { BlocksRaycasts: false, Enabled: true })
+            if (n.GetKind<CanvasGroup>(ComponentKinds.CanvasGroup) is { BlocksRaycasts: false, Enabled: true })
             {
                 return false;
             }
@@ -52,7 +52,7 @@ public static class DrawOrder
     }
 
     /// <summary>The alpha a node's own canvas group applies; a switched-off group applies nothing.</summary>
-    public static float GroupAlpha(Node node) => node.Get<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1f;
+    public static float GroupAlpha(Node node) => node.GetKind<CanvasGroup>(ComponentKinds.CanvasGroup) is { Enabled: true } group ? group.Alpha : 1f;
 
     private static void CollectNestedCanvases(Node node, List<Node> layers)
     {
@@ -60,11 +60,11 @@ public static class DrawOrder
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.ActiveInHierarchy)
+            if (!child.HasCanvasesInSubtree || !child.ActiveInHierarchy)
             {
                 continue;
             }
-            if (child.Get<Canvas>() is not null)
+            if ((child.Kinds & ComponentKinds.Canvas) != 0)
             {
                 layers.Add(child);
             }

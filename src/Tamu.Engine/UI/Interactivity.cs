@@ -12,7 +12,7 @@ internal static class Interactivity
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.Get<CanvasGroup>() is { Enabled: true, Interactable: false })
+            if (n.GetKind<CanvasGroup>(ComponentKinds.CanvasGroup) is { Enabled: true, Interactable: false })
             {
                 return false;
             }

@@ -48,7 +48,7 @@ public static class SceneRenderer
         canvas.PushTransform(node.LocalMatrix);
         DrawGraphics(node, canvas, new DrawContext(alpha));
 
-        var clips = node.Get<IClipChildren>() is { ClipsChildren: true };
+        var clips = node.GetKind<IClipChildren>(ComponentKinds.ClipChildren) is { ClipsChildren: true };
         if (clips)
         {
             canvas.PushClip(node.LocalRect);
@@ -58,7 +58,7 @@ public static class SceneRenderer
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.ActiveSelf && child.Get<Canvas>() is null)
+            if (child.ActiveSelf && (child.Kinds & ComponentKinds.Canvas) == 0)
             {
                 DrawNode(child, canvas, alpha);
             }

@@ -19,6 +19,25 @@ public static class EncryptionUtil
 
     private static byte[] KEY_BYTES => LazyKeyBytes.Value;
 
+    // Setting up a cipher costs more than enciphering a saved game, which is written every
+    // turn: each thread keeps one, keyed once.
+    [ThreadStatic]
+    private static Aes? _cipher;
+
+    private static Aes Cipher
+    {
+        get
+        {
+            if (_cipher is null)
+            {
+                _cipher = Aes.Create();
+                _cipher.Key = KEY_BYTES;
+            }
+
+            return _cipher;
+        }
+    }
+
     public static string Encrypt(string plainText)
     {
         if (string.IsNullOrEmpty(plainText))
@@ -26,14 +45,12 @@ public static class EncryptionUtil
             throw new ArgumentException("There is nothing to encrypt.", nameof(plainText));
         }
 
-        using var aes = Aes.Create();
-        aes.Key = KEY_BYTES;
-        byte[] iv = RandomNumberGenerator.GetBytes(BlockSize);
-        byte[] ciphertext = aes.EncryptCbc(Encoding.UTF8.GetBytes(plainText), iv, PaddingMode.PKCS7);
-
-        byte[] content = new byte[BlockSize + ciphertext.Length];
-        iv.CopyTo(content, 0);
-        ciphertext.CopyTo(content, BlockSize);
+        var aes = Cipher;
+        byte[] plain = Encoding.UTF8.GetBytes(plainText);
+        byte[] content = new byte[BlockSize + aes.GetCiphertextLengthCbc(plain.Length, PaddingMode.PKCS7)];
+        Span<byte> iv = content.AsSpan(0, BlockSize);
+        RandomNumberGenerator.Fill(iv);
+        aes.EncryptCbc(plain, iv, content.AsSpan(BlockSize), PaddingMode.PKCS7);
         return Convert.ToBase64String(content);
     }
 
@@ -55,9 +72,7 @@ public static class EncryptionUtil
             throw new CryptographicException("The enciphered content is shorter than one vector and one block.");
         }
 
-        using var aes = Aes.Create();
-        aes.Key = KEY_BYTES;
-        byte[] plain = aes.DecryptCbc(content.AsSpan(BlockSize), content.AsSpan(0, BlockSize), PaddingMode.PKCS7);
+        byte[] plain = Cipher.DecryptCbc(content.AsSpan(BlockSize), content.AsSpan(0, BlockSize), PaddingMode.PKCS7);
         return decodeUtf8(plain);
     }
 

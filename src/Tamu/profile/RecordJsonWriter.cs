@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
@@ -13,6 +14,11 @@ internal sealed class RecordJsonWriter
 {
     private const int MaxDepth = 64;
     private const string Indent = "    ";
+
+    // Quotes, backslashes, control characters and surrogates: text without any is written as it
+    // stands, and the saved game (written every turn) is made almost entirely of such text.
+    private static readonly SearchValues<char> NeedsCare = SearchValues.Create(
+        [.. charsFrom(0, ' '), '"', '\\', .. charsFrom(0xD800, (char)0xE000)]);
 
     private readonly StringBuilder _text = new();
     private readonly bool _isPrettyPrint;
@@ -39,7 +45,7 @@ internal sealed class RecordJsonWriter
                 _text.Append(flag ? "true" : "false");
                 break;
             case Enum:
-                _text.Append(Convert.ToString(Convert.ChangeType(value, Enum.GetUnderlyingType(value.GetType()), CultureInfo.InvariantCulture), CultureInfo.InvariantCulture));
+                writeEnum(value);
                 break;
             case float number:
                 writeFloatingPoint(float.IsFinite(number), number.ToString("R", CultureInfo.InvariantCulture));
@@ -47,7 +53,10 @@ internal sealed class RecordJsonWriter
             case double number:
                 writeFloatingPoint(double.IsFinite(number), number.ToString("R", CultureInfo.InvariantCulture));
                 break;
-            case sbyte or byte or short or ushort or int or uint or long or ulong:
+            case int number:
+                _text.Append(CultureInfo.InvariantCulture, $"{number}");
+                break;
+            case sbyte or byte or short or ushort or uint or long or ulong:
                 _text.Append(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
                 break;
             case IList list:
@@ -56,6 +65,19 @@ internal sealed class RecordJsonWriter
             default:
                 writeObject(value);
                 break;
+        }
+    }
+
+    /// <summary>An enum as the plain number of its underlying type.</summary>
+    private void writeEnum(object value)
+    {
+        if (Type.GetTypeCode(value.GetType()) is TypeCode.UInt64)
+        {
+            _text.Append(CultureInfo.InvariantCulture, $"{Convert.ToUInt64(value, CultureInfo.InvariantCulture)}");
+        }
+        else
+        {
+            _text.Append(CultureInfo.InvariantCulture, $"{Convert.ToInt64(value, CultureInfo.InvariantCulture)}");
         }
     }
 
@@ -166,6 +188,12 @@ internal sealed class RecordJsonWriter
     private void writeString(string text)
     {
         _text.Append('"');
+        if (!text.AsSpan().ContainsAny(NeedsCare))
+        {
+            _text.Append(text).Append('"');
+            return;
+        }
+
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
@@ -214,6 +242,9 @@ internal sealed class RecordJsonWriter
 
         _text.Append('"');
     }
+
+    private static IEnumerable<char> charsFrom(int first, char end) =>
+        Enumerable.Range(first, end - first).Select(c => (char)c);
 
     private static bool isLoneSurrogate(string text, int i)
     {

@@ -76,6 +76,59 @@ public sealed class InputRoutingTests : IDisposable
     }
 
     [Fact]
+    public void Components_taken_off_a_node_no_longer_decide_where_the_pointer_lands()
+    {
+        var back = Box("back", null, Vector2.Zero);
+        var front = Box("front", null, Vector2.Zero);
+        var group = front.Add<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var panel = new Node("panel");
+        var sheet = new Node("sheet", panel);
+        var canvas = sheet.Add<Canvas>();
+        canvas.SortingOrder = 5;
+        Box("on-sheet", sheet, new Vector2(500, 0));
+        Box("cover", panel, new Vector2(500, 0));
+
+        Assert.Equal(back, _host.World.HitTest(Vector2.Zero));
+        Assert.Equal("on-sheet", _host.World.HitTest(new Vector2(500, 0))?.Name);
+
+        group.DestroyComponent();
+        Assert.Equal(front, _host.World.HitTest(Vector2.Zero));
+        front.Get<Target>()!.DestroyComponent();
+        Assert.Equal(back, _host.World.HitTest(Vector2.Zero));
+
+        // Without its canvas the sheet is part of the panel again, under the panel's later child.
+        canvas.DestroyComponent();
+        Assert.Equal("cover", _host.World.HitTest(new Vector2(500, 0))?.Name);
+    }
+
+    [Fact]
+    public void Pointer_targets_go_where_their_nodes_are_moved_and_leave_with_them()
+    {
+        var back = Box("back", null, Vector2.Zero);
+        var plain = new Node("plain");
+        var art = new Node("art", plain);
+        var holder = new Node("holder");
+        var stay = Box("stay", holder, Vector2.Zero);
+        var target = Box("target", holder, Vector2.Zero);
+        Assert.Equal(target, _host.World.HitTest(Vector2.Zero));
+
+        // Under a node drawn beneath the others, then deep inside one drawn above them all.
+        target.SetParent(new Node("first-root") { SiblingIndex = 0 });
+        Assert.Equal(stay, _host.World.HitTest(Vector2.Zero));
+        Node.Destroy(stay);
+        _host.Step();
+        Assert.Equal(back, _host.World.HitTest(Vector2.Zero));
+        target.SetParent(art);
+        Assert.Equal(target, _host.World.HitTest(Vector2.Zero));
+
+        Node.DestroyImmediate(art);
+        Assert.Equal(back, _host.World.HitTest(Vector2.Zero));
+        Box("late", plain, Vector2.Zero);
+        Assert.Equal("late", _host.World.HitTest(Vector2.Zero)?.Name);
+    }
+
+    [Fact]
     public void A_press_moved_past_the_threshold_becomes_a_drag_and_still_clicks_its_own_node()
     {
         Box("block", null, new Vector2(50, 50));
