@@ -14,7 +14,7 @@ public sealed class ClosedTerminalTests
     private const int ReadWrite = 2;
     private const int NoControllingTerminal = 0x100;
 
-    [SpecialFilesTheory]
+    [PlantedFilesTheory]
     [InlineData(LogLevel.Info)]
     [InlineData(LogLevel.Error)]
     public void Lines_for_a_closed_terminal_are_dropped_and_still_reach_the_log_file(LogLevel level)

@@ -12,14 +12,14 @@ public sealed class SettingsFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [SpecialFilesTheory]
+    [PlantedFilesTheory]
     [InlineData("folder", "it is a folder")]
     [InlineData("dangling link", "it is a symbolic link to nothing")]
     [InlineData("fifo", "it is a special file (a FIFO, a socket or a device)")]
     public void A_settings_file_that_cannot_be_read_stops_the_start_with_one_line(string kind, string why) => startWithSettings(kind, why);
 
-    [SpecialFilesTheory(NeedsRoot = true)]
-    [InlineData(SpecialFiles.Unreadable, "permission denied")]
+    [PlantedFilesTheory(NeedsRoot = true)]
+    [InlineData(PlantedFiles.Unreadable, "permission denied")]
     public void A_settings_file_the_player_may_not_read_stops_the_start_with_one_line(string kind, string why) => startWithSettings(kind, why);
 
     private void startWithSettings(string kind, string why)
@@ -27,14 +27,14 @@ public sealed class SettingsFileTests : IDisposable
         string game = _folder.File("game");
         Directory.CreateDirectory(game);
         GameProcess.CopyGameTo(game);
-        SpecialFiles.Make(Path.Combine(game, "tamu.settings.json"), kind, "{\"PersistencePassText\":\"SecretPassTextOfThirtyTwoChars!\"}"u8.ToArray());
+        PlantedFiles.Make(Path.Combine(game, "tamu.settings.json"), kind, "{\"PersistencePassText\":\"SecretPassTextOfThirtyTwoChars!\"}"u8.ToArray());
         if (!OperatingSystem.IsWindows())
         {
             File.SetUnixFileMode(_folder.Path, (UnixFileMode)Convert.ToInt32("755", 8));
         }
 
         var environment = new Dictionary<string, string?> { ["TAMU_PERSISTENCE_PASS"] = null, ["DISPLAY"] = null };
-        using var process = GameProcess.Start(["--data-dir", _folder.File("data")], environment, game, game, asNobody: kind == SpecialFiles.Unreadable);
+        using var process = GameProcess.Start(["--data-dir", _folder.File("data")], environment, game, game, asNobody: kind == PlantedFiles.Unreadable);
         int code = process.WaitForExit();
 
         Assert.Equal(1, code);

@@ -20,15 +20,15 @@ public sealed class UnusableFileTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    public static TheoryData<string, string> Cases() => casesOf(SpecialFiles.Kinds);
+    public static TheoryData<string, string> Cases() => casesOf(PlantedFiles.Kinds);
 
-    public static TheoryData<string, string> UnreadableCases() => casesOf([SpecialFiles.Unreadable]);
+    public static TheoryData<string, string> UnreadableCases() => casesOf([PlantedFiles.Unreadable]);
 
-    [SpecialFilesTheory]
+    [PlantedFilesTheory]
     [MemberData(nameof(Cases))]
     public void The_game_starts_on_a_record_in_memory_and_leaves_the_thing_in_its_place_alone(string file, string kind) => startAndPlay(file, kind);
 
-    [SpecialFilesTheory(NeedsRoot = true)]
+    [PlantedFilesTheory(NeedsRoot = true)]
     [MemberData(nameof(UnreadableCases))]
     public void The_game_starts_on_a_record_in_memory_and_leaves_a_file_it_may_not_read_alone(string file, string kind) => startAndPlay(file, kind);
 
@@ -54,8 +54,8 @@ public sealed class UnusableFileTests : IDisposable
             "saved game" => C.FilePaths.GameDataFileName,
             _ => PreferenceStore.FileName,
         });
-        SpecialFiles.Make(path, kind, Encoding.ASCII.GetBytes(DirectCipher.Encrypt("{\"BestScore\":900,\"HasSaved\":true,\"ints\":{}}")));
-        string before = SpecialFiles.Describe(path);
+        PlantedFiles.Make(path, kind, Encoding.ASCII.GetBytes(DirectCipher.Encrypt("{\"BestScore\":900,\"HasSaved\":true,\"ints\":{}}")));
+        string before = PlantedFiles.Describe(path);
 
         startWithin(StartLimit, path, kind, () =>
         {
@@ -67,13 +67,13 @@ public sealed class UnusableFileTests : IDisposable
 
         Assert.Equal(0, G.ProfileService.BestScore);
         Assert.False(G.GameDataService.HasSaved);
-        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.Equal(before, PlantedFiles.Describe(path));
         var notice = Assert.Single(_world.Logged, entry => entry.Level == LogLevel.Error);
         Assert.Contains(path, notice.Line);
         Assert.Contains("will not be kept", notice.Line);
         Assert.All(
             new[] { C.FilePaths.ProfileFileName, C.FilePaths.GameDataFileName, PreferenceStore.FileName }.Select(_world.File).Where(other => other != path),
-            other => Assert.StartsWith("regular file", SpecialFiles.Describe(other)));
+            other => Assert.StartsWith("regular file", PlantedFiles.Describe(other)));
     }
 
     // A start that waits on a FIFO would hold the test for ever: after the limit the FIFO is
@@ -85,9 +85,9 @@ public sealed class UnusableFileTests : IDisposable
         {
             try
             {
-                if (kind == SpecialFiles.Unreadable)
+                if (kind == PlantedFiles.Unreadable)
                 {
-                    SpecialFiles.AsNobody(start);
+                    PlantedFiles.AsNobody(start);
                 }
                 else
                 {
@@ -102,7 +102,7 @@ public sealed class UnusableFileTests : IDisposable
         thread.Start();
         if (!thread.Join(limit))
         {
-            SpecialFiles.ReleaseReaders(path);
+            PlantedFiles.ReleaseReaders(path);
             thread.Join();
             Assert.Fail($"the start was still waiting on {path} after {limit.TotalSeconds} s");
         }

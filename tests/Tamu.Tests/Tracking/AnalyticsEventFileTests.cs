@@ -101,21 +101,21 @@ public sealed class AnalyticsEventFileTests : IDisposable
         Assert.Equal("ShowAds", AnalyticsFiles.Lines(file.Path)[^1].GetProperty("event").GetString());
     }
 
-    [SpecialFilesTheory]
+    [PlantedFilesTheory]
     [MemberData(nameof(ThingsInTheFilesPlace))]
     public void Something_other_than_a_file_in_its_place_is_left_alone_and_the_events_dropped_with_one_warning(string kind)
     {
         var path = _folder.File(AnalyticsFolder.AppEventsFile);
-        SpecialFiles.Make(path, kind, []);
-        var before = SpecialFiles.Describe(path);
+        PlantedFiles.Make(path, kind, []);
+        var before = PlantedFiles.Describe(path);
         var file = new AnalyticsEventFile(path, 4096);
 
         Assert.False(file.Append("ShowAds"));
         Assert.False(file.Append("ShowAds"));
 
-        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.Equal(before, PlantedFiles.Describe(path));
         Assert.Single(_logged, entry => entry.Level == LogLevel.Warning && entry.Line.Contains(AnalyticsFolder.AppEventsFile));
     }
 
-    public static TheoryData<string> ThingsInTheFilesPlace() => new(SpecialFiles.Kinds);
+    public static TheoryData<string> ThingsInTheFilesPlace() => new(PlantedFiles.Kinds);
 }

@@ -1,12 +1,12 @@
 namespace Tamu.Tests.Persistence;
 
 /// <summary>
-/// A table of cases made with <see cref="SpecialFiles"/>: skipped, with the reason, where they
+/// A table of cases made with <see cref="PlantedFiles"/>: skipped, with the reason, where they
 /// cannot be made (anywhere but Linux; without root for files another user may not read).
 /// </summary>
-public sealed class SpecialFilesTheoryAttribute : TheoryAttribute
+public sealed class PlantedFilesTheoryAttribute : TheoryAttribute
 {
-    public SpecialFilesTheoryAttribute()
+    public PlantedFilesTheoryAttribute()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -20,7 +20,7 @@ public sealed class SpecialFilesTheoryAttribute : TheoryAttribute
         get => false;
         init
         {
-            if (value && Skip is null && SpecialFiles.UnreadableUnavailableReason is { } reason)
+            if (value && Skip is null && PlantedFiles.UnreadableUnavailableReason is { } reason)
             {
                 Skip = reason;
             }

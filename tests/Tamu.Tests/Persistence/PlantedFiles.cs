@@ -7,7 +7,7 @@ namespace Tamu.Tests.Persistence;
 /// What can stand where the game expects one of its files, made for real: a folder, a link to
 /// nothing, a FIFO, or a file this user may not read.
 /// </summary>
-public static class SpecialFiles
+public static class PlantedFiles
 {
     private const int NobodyId = 65534;
     private const int Root = 0;
