@@ -19,7 +19,9 @@ namespace Tamu.Tests.Screens;
 /// </summary>
 public sealed class GameplayLayoutTests : IDisposable
 {
-    // Both sizes the window first opens at on common monitors, one wider than the canvas and one taller.
+    private const float Tolerance = 0.01f;
+
+    // The sizes the window first opens at on monitors 1024 and 2400 pixels high, then one wider than the canvas and one taller.
     private static readonly Vector2[] Windows = [new(489f, 870f), new(1148f, 2040f), new(1000f, 1300f), new(720f, 1600f)];
 
     private readonly AppStage _stage = new();
@@ -180,8 +182,6 @@ public sealed class GameplayLayoutTests : IDisposable
         var b = letterbox.CanvasToScreen(canvas.Max);
         return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
-
-    private const float Tolerance = 0.01f;
 
     private static bool inside(Rect rect, Rect area) =>
         rect.X >= area.X - Tolerance && rect.Y >= area.Y - Tolerance && rect.XMax <= area.XMax + Tolerance && rect.YMax <= area.YMax + Tolerance;

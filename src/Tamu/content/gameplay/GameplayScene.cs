@@ -22,8 +22,6 @@ public static class GameplayScene
 {
     public const string SceneName = C.Scenes.Gameplay;
 
-    private static readonly Vector2 BoardSize = GameplayLayout.BoardSize;
-
     public static void Build(SceneContext ctx)
     {
         GameplayServices.EnsureRegistered();
@@ -34,15 +32,15 @@ public static class GameplayScene
         var dock = GameplayLayout.BannerDock;
         new Node("BannerDock", root) { Pivot = Vector2.Zero, Size = dock.Size, LocalPosition = dock.Min }.Add<BannerDockBackdrop>().RaycastTarget = false;
 
-        var board = new Node("Board", root) { Pivot = Vector2.Zero, Size = BoardSize, LocalPosition = GameplayLayout.BoardOrigin };
+        var board = new Node("Board", root) { Pivot = Vector2.Zero, Size = GameplayLayout.BoardSize, LocalPosition = GameplayLayout.BoardOrigin };
         board.Add<BoardBackdrop>().RaycastTarget = false;
 
-        var highlightHolder = new Node("DragHighlight", board) { Pivot = Vector2.Zero, Size = BoardSize };
+        var highlightHolder = new Node("DragHighlight", board) { Pivot = Vector2.Zero, Size = GameplayLayout.BoardSize };
         var highlight = highlightHolder.Add<BlockDragHighlight>();
         highlight._target = ArtFactory.CreateDragHighlight(highlightHolder);
         highlight._rect = highlight._target.Find("Rect") ?? highlight._target;
 
-        var blockZone = new Node("BlockZone", board) { Pivot = Vector2.Zero, Size = BoardSize };
+        var blockZone = new Node("BlockZone", board) { Pivot = Vector2.Zero, Size = GameplayLayout.BoardSize };
         blockZone.Add<BoardMask>();
 
         var vacuumArt = ArtFactory.CreateVacuum(board);

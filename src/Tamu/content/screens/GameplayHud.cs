@@ -22,6 +22,7 @@ public static class GameplayHud
 
     public static Parts Build(Node canvas)
     {
+        // The pause button and the level badge stand as tall as the booster buttons below: one size for the screen's buttons.
         var pause = Kit.IconButton(canvas, "PauseBt", Icon.Pause, new Vector2(104f, BarY), Palette.ButtonLavender, BoosterButtons.Size);
 
         var levelBadge = Kit.Panel(canvas, "Level", new Vector2(276f, BarY), new Vector2(160f, BoosterButtons.Size), Palette.GoldLight, 40f);

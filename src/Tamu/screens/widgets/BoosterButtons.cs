@@ -13,7 +13,7 @@ namespace Tamu.Screens.Widgets;
 /// </summary>
 public static class BoosterButtons
 {
-    /// <summary>A button's diameter: the pause button's size, so the screen's round buttons match.</summary>
+    /// <summary>A button's diameter.</summary>
     public const float Size = 128f;
     public const float Spacing = 220f;
 
