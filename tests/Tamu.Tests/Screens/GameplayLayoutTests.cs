@@ -73,28 +73,28 @@ public sealed class GameplayLayoutTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_moves_when_the_banner_comes_and_goes()
+    public void Nothing_moves_when_the_banner_goes_and_comes_back()
     {
-        start(BannerCase.CustomBanner, waitForTheBanner: false);
-        var before = visibleParts();
-        Assert.False(before.ContainsKey("banner"), "the banner came with the screen; nothing was tried");
-
-        Assert.True(_stage.RunUntil(() => banner() is { ActiveInHierarchy: true }, 5f), "no banner");
+        start(BannerCase.CustomBanner);
         var shown = visibleParts();
+
         G.AdsService.HideBanner();
         _stage.RunFor(0.5f);
         var hidden = visibleParts();
+        G.AdsService.ShowBanner();
+        _stage.RunFor(0.5f);
+        var back = visibleParts();
 
-        Assert.True(shown.ContainsKey("banner"));
-        Assert.False(hidden.ContainsKey("banner"));
-        foreach (var (name, rect) in before)
+        Assert.False(hidden.ContainsKey("banner"), "the banner did not go");
+        Assert.Equal(shown["banner"], back["banner"]);
+        foreach (var (name, rect) in hidden)
         {
             Assert.Equal(rect, shown[name]);
-            Assert.Equal(rect, hidden[name]);
+            Assert.Equal(rect, back[name]);
         }
     }
 
-    private void start(BannerCase state, bool waitForTheBanner = true)
+    private void start(BannerCase state)
     {
         if (state != BannerCase.Tutorial)
         {
@@ -116,11 +116,6 @@ public sealed class GameplayLayoutTests : IDisposable
         var settings = shipped with { Network = shipped.Network with { LoadSeconds = AdsTestBed.LoadSeconds, FillRate = 1f, Seed = 3 } };
         _stage.Start(new ServiceFactory { Ads = () => new AdsService(settings), Leaderboard = () => _stage.Leaderboard });
         _stage.WaitForGameplay();
-        if (!waitForTheBanner)
-        {
-            return;
-        }
-
         if (state is BannerCase.CustomBanner or BannerCase.SmartBanner)
         {
             Assert.True(_stage.RunUntil(() => banner() is { ActiveInHierarchy: true }, 5f), "no banner");
