@@ -24,6 +24,9 @@ public static class TutorialOverlay
     private const int Phase2BlockRow = 3;
     private const int Phase3BlockRow = 5;
 
+    // The words of phase 2 stand over the board's dimmed upper rows, above the band its curtain reveals.
+    private const float TextOverBoard = 940f;
+
     private static readonly Vector2 CardCentre = new(540f, 1010f);
     private static readonly Vector2 CardSize = new(960f, 900f);
 
@@ -89,7 +92,7 @@ public static class TutorialOverlay
         bottom.Get<StillArt>()!.RaycastTarget = true;
         tutorial._backerTop = top;
         tutorial._backerBot = bottom;
-        tutorial._phase2Text = Kit.Text(ui, "Text", TutorialController.SlideText, new Vector2(root.Size.X / 2f, 1190f), 80f, Palette.TextOnBoard).Node.Add<XText>();
+        tutorial._phase2Text = Kit.Text(ui, "Text", TutorialController.SlideText, new Vector2(root.Size.X / 2f, boardBottom + TextOverBoard), 80f, Palette.TextOnBoard).Node.Add<XText>();
 
         var space = new Node("BoardSpace", ui) { Pivot = Vector2.Zero, Size = board.Size, LocalPosition = board.LocalPosition };
         var (phase2Column, phase2Width) = designated(TutorialStep.Phase2Playing);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamu.Ads;
 using Tamu.App;
+using Tamu.Content.Gameplay;
 using Tamu.Engine;
 using Tamu.Framework.Scenes;
 using Tamu.Gameplay;
@@ -29,12 +30,14 @@ public sealed class AdvertsInTheGameTests : IDisposable
     }
 
     [Fact]
-    public void A_player_past_the_tutorial_sees_the_banner_under_the_board_from_the_start()
+    public void A_player_past_the_tutorial_sees_the_banner_in_its_dock_under_the_board_from_the_start()
     {
         start(pastTheTutorial: true, lostBoard: false);
 
         Assert.True(_stage.RunUntil(() => banner() is { ActiveInHierarchy: true }, 5f), "no banner");
-        Assert.True(banner()!.LocalPosition.Y < 250f, "the banner covers the board");
+        var strip = banner()!;
+        var dock = GameplayLayout.BannerDock;
+        Assert.True(strip.LocalPosition.Y >= dock.Y && strip.LocalPosition.Y + strip.Size.Y <= dock.YMax, $"the banner at {strip.LocalPosition.Y} ({strip.Size.Y} high) leaves its dock");
     }
 
     [Fact]

@@ -10,13 +10,16 @@ namespace Tamu.Content.Gameplay;
 public sealed class BoardBackdrop : Drawable
 {
     private const float Cell = Block.GameSizePerUnit;
+    /// <summary>How far the rim and its shadow reach out from the board's cells.</summary>
+    public const float Reach = Rim + 6f;
+
     private const float Rim = 14f;
 
     public override void Draw(ICanvas canvas, in DrawContext ctx)
     {
         var a = ctx.Alpha;
         var r = Node.LocalRect;
-        canvas.FillRoundedRect(r.Inflate(Rim + 6), 40, Palette.Ink.WithAlpha(0.18f * a));
+        canvas.FillRoundedRect(r.Inflate(Reach), 40, Palette.Ink.WithAlpha(0.18f * a));
         canvas.FillRoundedRect(r.Inflate(Rim), 34, Palette.BoardRim.WithAlpha(a));
         canvas.FillRoundedRect(r, 22, Palette.Board.WithAlpha(a));
         canvas.VerticalGradient(new Rect(r.X, r.YMax - 60, r.Width, 60), Palette.Board.WithAlpha(0), Palette.BoardDeep.WithAlpha(0.8f * a));

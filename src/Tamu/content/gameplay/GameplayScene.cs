@@ -13,20 +13,14 @@ using Tamu.Tutorial;
 namespace Tamu.Content.Gameplay;
 
 /// <summary>
-/// Lays out the gameplay scene on the 1080 × 1920 canvas: the plum board with the entry row's
-/// preview under it, score, best score and level above, the vacuum on the board's top edge and
-/// Tamu sitting on its right corner.
+/// Builds the gameplay scene on the 1080 × 1920 canvas, where <see cref="GameplayLayout"/> puts
+/// things: the plum board with the entry row's preview under it, the score bar above, the vacuum
+/// on the board's top edge, Tamu sitting on its right corner, the booster row and the banner's
+/// dock at the bottom.
 /// </summary>
 public static class GameplayScene
 {
     public const string SceneName = C.Scenes.Gameplay;
-
-    private const float Cell = Block.GameSizePerUnit;
-    private static readonly Vector2 BoardOrigin = new(60, 250);
-    private static readonly Vector2 BoardSize = new(C.GameplayConfig.Columns * Cell, C.GameplayConfig.Rows * Cell);
-    private static readonly Vector2 VacuumMouth = new(357, 1123);
-    private static readonly Vector2 BoosterRow = new(540, 110);
-    private static readonly Vector2 TamuSeat = new(830, 1196);
 
     public static void Build(SceneContext ctx)
     {
@@ -35,32 +29,36 @@ public static class GameplayScene
         var root = scene.Canvas;
 
         new Node("Backdrop", root) { Pivot = Vector2.Zero, Size = Camera.ReferenceSize }.Add<CreamBackdrop>().RaycastTarget = false;
+        var dock = GameplayLayout.BannerDock;
+        new Node("BannerDock", root) { Pivot = Vector2.Zero, Size = dock.Size, LocalPosition = dock.Min }.Add<BannerDockBackdrop>().RaycastTarget = false;
 
-        var board = new Node("Board", root) { Pivot = Vector2.Zero, Size = BoardSize, LocalPosition = BoardOrigin };
+        var board = new Node("Board", root) { Pivot = Vector2.Zero, Size = GameplayLayout.BoardSize, LocalPosition = GameplayLayout.BoardOrigin };
         board.Add<BoardBackdrop>().RaycastTarget = false;
 
-        var highlightHolder = new Node("DragHighlight", board) { Pivot = Vector2.Zero, Size = BoardSize };
+        var highlightHolder = new Node("DragHighlight", board) { Pivot = Vector2.Zero, Size = GameplayLayout.BoardSize };
         var highlight = highlightHolder.Add<BlockDragHighlight>();
         highlight._target = ArtFactory.CreateDragHighlight(highlightHolder);
         highlight._rect = highlight._target.Find("Rect") ?? highlight._target;
 
-        var blockZone = new Node("BlockZone", board) { Pivot = Vector2.Zero, Size = BoardSize };
+        var blockZone = new Node("BlockZone", board) { Pivot = Vector2.Zero, Size = GameplayLayout.BoardSize };
         blockZone.Add<BoardMask>();
 
         var vacuumArt = ArtFactory.CreateVacuum(board);
-        vacuumArt.LocalPosition = VacuumMouth;
+        vacuumArt.LocalPosition = GameplayLayout.VacuumMouth;
+        vacuumArt.Scale = new Vector2(GameplayLayout.VacuumScale);
         var vacuum = vacuumArt.Add<Vacuum>();
         vacuum.Bind(vacuumArt.Get<ClipAnimation>()!);
 
         var tamuArt = ArtFactory.CreateMascot(board);
-        tamuArt.LocalPosition = TamuSeat;
+        tamuArt.LocalPosition = GameplayLayout.TamuSeat;
+        tamuArt.Scale = new Vector2(GameplayLayout.TamuScale);
         var tamu = tamuArt.Add<MainCharacter>();
         tamu.Bind(tamuArt.Get<ClipAnimation>()!);
 
         var nextRow = buildPreviewStrip(root);
         var effects = EffectLayer.Build(root, board, blockZone).Controller;
         var hud = GameplayHud.Build(root);
-        BoosterButtons.Build(root, BoosterRow);
+        BoosterButtons.Build(root, GameplayLayout.BoosterRow);
 
         var controllerNode = new Node("GameController", root);
         var generator = controllerNode.Add<BlockGenerator>();
@@ -111,14 +109,11 @@ public static class GameplayScene
 
     private static NextLoadRow buildPreviewStrip(Node root)
     {
-        var strip = new Node("NextLoadRow", root)
-        {
-            Size = new Vector2(BoardSize.X + 20, 40),
-            LocalPosition = new Vector2(BoardOrigin.X + BoardSize.X / 2, BoardOrigin.Y - 40),
-        };
+        var place = GameplayLayout.Preview;
+        var strip = new Node("NextLoadRow", root) { Size = place.Size, LocalPosition = place.Center };
         var back = strip.Add<Image>();
         back.Color = Palette.PreviewStrip;
-        back.CornerRadius = 20;
+        back.CornerRadius = place.Height / 2;
         back.RaycastTarget = false;
 
         var nextRow = strip.Add<NextLoadRow>();

@@ -13,8 +13,13 @@ namespace Tamu.Screens.Widgets;
 /// </summary>
 public static class BoosterButtons
 {
-    public const float Size = 160f;
+    /// <summary>A button's diameter.</summary>
+    public const float Size = 128f;
     public const float Spacing = 220f;
+
+    // The stock badge and the padlock sit on the face's upper and lower right, a little inside its edge.
+    private const float BadgeSize = Size * 0.4f;
+    private const float CornerOffset = Size * 0.34f;
 
     private static readonly Action<ICanvas, Rect, Color>[] Icons =
         [BoosterIconPainter.PaintLightning, BoosterIconPainter.PaintScratching, BoosterIconPainter.PaintPurring];
@@ -41,17 +46,17 @@ public static class BoosterButtons
         var button = Kit.Panel(holder, "BoosterBt", Vector2.Zero, new Vector2(Size), face, Size / 2f);
         var icon = new Node("Icon", button) { Size = new Vector2(Size * 0.78f) }.Add<StillArt>();
 
-        var badge = new Node("Amount", button) { Size = new Vector2(64f), LocalPosition = new Vector2(56f, 56f) };
+        var badge = new Node("Amount", button) { Size = new Vector2(BadgeSize), LocalPosition = new Vector2(CornerOffset, CornerOffset) };
         var badgeFace = badge.Add<Image>();
         badgeFace.Color = Palette.Plum;
-        badgeFace.CornerRadius = 32f;
+        badgeFace.CornerRadius = BadgeSize / 2f;
         badgeFace.RaycastTarget = false;
         var amount = badge.Add<Label>();
-        amount.FontSize = 38f;
+        amount.FontSize = BadgeSize * 0.6f;
         amount.Color = Palette.TextOnBoard;
         amount.RaycastTarget = false;
 
-        var padlock = new Node("Lock", button) { Size = new Vector2(70f), LocalPosition = new Vector2(54f, -54f) };
+        var padlock = new Node("Lock", button) { Size = new Vector2(Size * 0.44f), LocalPosition = new Vector2(CornerOffset, -CornerOffset) };
         padlock.Add<StillArt>().Painter = BoosterIconPainter.PaintLock;
 
         var bubble = new Node("LockBubble", holder) { Size = new Vector2(320f, 100f), Pivot = new Vector2(0.5f, 0f), LocalPosition = new Vector2(0f, Size / 2f + 6f) };
