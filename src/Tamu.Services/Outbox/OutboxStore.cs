@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Tamu.Services.Storage;
 
 namespace Tamu.Services.Outbox;
@@ -40,16 +39,30 @@ public sealed class OutboxStore
             LIMIT $limit
             """,
             ("$now", _store.Now()), ("$limit", limit));
-        return messages(command);
+        using var reader = command.ExecuteReader();
+        var due = new List<OutboxMessage>();
+        while (reader.Read())
+        {
+            due.Add(new OutboxMessage(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(3)), reader.GetInt32(4)));
+        }
+
+        return due;
     });
 
     /// <summary>Every message of <paramref name="kind"/> still waiting, due or not, oldest first: what a newer one may make needless.</summary>
     public IReadOnlyList<OutboxMessage> Waiting(string kind) => _store.Read(transaction =>
     {
         using var command = transaction.Command(
-            "SELECT id, kind, payload, created_at, attempts FROM outbox WHERE kind = $kind ORDER BY id",
-            ("$kind", kind));
-        return messages(command);
+            "SELECT id, kind, payload, created_at, attempts FROM outbox WHERE kind = @kind ORDER BY id",
+            ("@kind", kind));
+        using var reader = command.ExecuteReader();
+        var waiting = new List<OutboxMessage>();
+        while (reader.Read())
+        {
+            waiting.Add(new OutboxMessage(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(3)), reader.GetInt32(4)));
+        }
+
+        return waiting;
     });
 
     public int Count() => _store.Read(transaction => Convert.ToInt32(transaction.Scalar("SELECT count(*) FROM outbox")));
@@ -71,17 +84,5 @@ public sealed class OutboxStore
     {
         double seconds = FirstRetryDelay.TotalSeconds * Math.Pow(2, Math.Min(failedAttempts - 1, 16));
         return TimeSpan.FromSeconds(Math.Min(seconds, LongestRetryDelay.TotalSeconds));
-    }
-
-    private static List<OutboxMessage> messages(SqliteCommand command)
-    {
-        using var reader = command.ExecuteReader();
-        var found = new List<OutboxMessage>();
-        while (reader.Read())
-        {
-            found.Add(new OutboxMessage(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(3)), reader.GetInt32(4)));
-        }
-
-        return found;
     }
 }
