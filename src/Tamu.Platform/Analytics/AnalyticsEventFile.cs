@@ -41,10 +41,12 @@ public sealed class AnalyticsEventFile
         System.IO.Path.ChangeExtension(path, null) + "." + generation.ToString(CultureInfo.InvariantCulture) + Extension;
 
     /// <summary>Writes one event; <paramref name="writeParameters"/> writes the members of its "params" object.</summary>
+    /// <param name="alsoTo">Given the event's JSON object too, whether or not the file could be written.</param>
     /// <returns>False when the line could not be written.</returns>
-    public bool Append(string eventName, Action<Utf8JsonWriter>? writeParameters = null)
+    public bool Append(string eventName, Action<Utf8JsonWriter>? writeParameters = null, Action<ReadOnlySpan<byte>>? alsoTo = null)
     {
         var line = lineOf(eventName, writeParameters);
+        alsoTo?.Invoke(line[..^NewLine.Length]);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);

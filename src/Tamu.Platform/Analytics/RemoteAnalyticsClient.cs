@@ -5,15 +5,18 @@ namespace Tamu.Platform.Analytics;
 /// <summary>
 /// The remote analytics service of the platform's application client. On the desktop each event
 /// is one line of <see cref="AnalyticsFolder.RemoteAnalyticsFile"/>, its parameters typed as the
-/// service keeps them: integers, doubles and texts.
+/// service keeps them: integers, doubles and texts. With a services server the same events are
+/// also sent to it, in batches (<see cref="ServerEventBatches"/>).
 /// </summary>
 public sealed class RemoteAnalyticsClient
 {
     private readonly AnalyticsEventFile _file;
+    private readonly Action<ReadOnlySpan<byte>>? _toServer;
 
-    public RemoteAnalyticsClient(AnalyticsEventFile file)
+    public RemoteAnalyticsClient(AnalyticsEventFile file, ServerEventBatches? toServer = null)
     {
         _file = file;
+        _toServer = toServer is null ? null : toServer.Add;
     }
 
     /// <summary>
@@ -35,7 +38,7 @@ public sealed class RemoteAnalyticsClient
         }
     }
 
-    public void LogEvent(string name) => _file.Append(name);
+    public void LogEvent(string name) => _file.Append(name, alsoTo: _toServer);
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) =>
         _file.Append(name, writer =>
@@ -55,5 +58,5 @@ public sealed class RemoteAnalyticsClient
                         break;
                 }
             }
-        });
+        }, _toServer);
 }

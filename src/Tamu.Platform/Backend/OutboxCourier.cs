@@ -20,7 +20,6 @@ public sealed class OutboxCourier : IDisposable
     private readonly SemaphoreSlim _oneRoundAtATime = new(1, 1);
     private readonly CancellationTokenSource _stopping = new();
     private ITimer? _timer;
-    private int _roundWanted;
 
     internal OutboxCourier(ServicesBackend backend, IServicesServer server, TimeProvider time)
     {
@@ -39,27 +38,20 @@ public sealed class OutboxCourier : IDisposable
 
     /// <summary>
     /// Delivers every message whose time has come; returns how many reached the server. Rounds
-    /// never overlap: asked for while one is under way, a round runs right after it, so a
-    /// message put in the outbox meanwhile is not left for the next check.
+    /// never overlap: asked for while one is under way, this round waits for it and runs right
+    /// after, so a message put in the outbox meanwhile is tried before this returns.
     /// </summary>
     public async Task<int> DeliverDueAsync()
     {
-        Interlocked.Exchange(ref _roundWanted, 1);
-        int delivered = 0;
-        while (Volatile.Read(ref _roundWanted) == 1 && await _oneRoundAtATime.WaitAsync(0).ConfigureAwait(false))
+        await _oneRoundAtATime.WaitAsync().ConfigureAwait(false);
+        try
         {
-            try
-            {
-                Interlocked.Exchange(ref _roundWanted, 0);
-                delivered += await deliverRound().ConfigureAwait(false);
-            }
-            finally
-            {
-                _oneRoundAtATime.Release();
-            }
+            return await deliverRound().ConfigureAwait(false);
         }
-
-        return delivered;
+        finally
+        {
+            _oneRoundAtATime.Release();
+        }
     }
 
     public void Dispose()

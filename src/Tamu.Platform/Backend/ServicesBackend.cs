@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Tamu.Engine;
 using Tamu.Services.Leaderboard;
+using Tamu.Services.Outbox;
 using Tamu.Services.Storage;
 
 namespace Tamu.Platform.Backend;
@@ -7,8 +9,8 @@ namespace Tamu.Platform.Backend;
 /// <summary>
 /// Where the platform clients keep and send their data. Without a server (the embedded
 /// default) everything lives in this machine's store, <see cref="ServicesStore.FileName"/> in the
-/// data directory; with one, scores and the board go to the server, and what must reach it
-/// (feedback, crash reports) waits in the store's outbox until it has been delivered.
+/// data directory; with one, the board is read from the server, and what must reach it (scores,
+/// feedback, crash reports, analytics) waits in the store's outbox until it has been delivered.
 /// </summary>
 /// <remarks>
 /// The store is opened on a background thread, so a big or damaged file never holds up a frame;
@@ -21,6 +23,7 @@ public sealed class ServicesBackend : IDisposable
     public static readonly TimeSpan OpeningWaitLimit = TimeSpan.FromSeconds(5);
 
     private readonly Task<ServicesStore?> _store;
+    private readonly SemaphoreSlim _queueingScores = new(1, 1);
 
     private ServicesBackend(Task<ServicesStore?> store, IServicesServer? server, TimeProvider time)
     {
@@ -51,11 +54,15 @@ public sealed class ServicesBackend : IDisposable
     public async Task<ServicesStore> StoreAsync() =>
         await _store.ConfigureAwait(false) ?? throw new StoreUnavailableException();
 
+    /// <summary>
+    /// Puts a score on the board. With a server the score goes through the outbox, so one made
+    /// while the server is down reaches the board once it is back; true then means it is on its way.
+    /// </summary>
     public async Task<bool> SubmitScoreAsync(string board, string playerId, string displayName, long score, CancellationToken cancellation = default)
     {
         if (Server is { } server)
         {
-            await server.SubmitScoreAsync(board, playerId, displayName, score, cancellation).ConfigureAwait(false);
+            await queueScoreAsync(server, new QueuedScore(board, playerId, displayName, score), cancellation).ConfigureAwait(false);
             return true;
         }
 
@@ -97,6 +104,22 @@ public sealed class ServicesBackend : IDisposable
         }
     }
 
+    /// <summary>
+    /// Puts a batch of analytics events (a JSON array) in the outbox and starts its delivery
+    /// without waiting for it, so a pause or the quit is never held up by the network.
+    /// </summary>
+    public async Task QueueAnalyticsEventsAsync(string batchJson)
+    {
+        if (Courier is not { } courier)
+        {
+            return;
+        }
+
+        var store = await StoreAsync().ConfigureAwait(false);
+        store.Outbox.Enqueue(OutboxKinds.AnalyticsEvents, batchJson);
+        _ = courier.DeliverDueAsync();
+    }
+
     /// <summary>Stops the outbox's delivery, lets an opening under way finish, and closes the store's connections.</summary>
     public void Dispose()
     {
@@ -104,6 +127,58 @@ public sealed class ServicesBackend : IDisposable
         if (_store.Wait(OpeningWaitLimit))
         {
             _store.Result?.Dispose();
+        }
+    }
+
+    // Only the highest waiting score of a player's board needs to reach it: the board keeps the
+    // best anyway, so a lower one still waiting is dropped, and one lower than what waits is not queued.
+    private async Task queueScoreAsync(IServicesServer server, QueuedScore score, CancellationToken cancellation)
+    {
+        ServicesStore store;
+        try
+        {
+            store = await StoreAsync().ConfigureAwait(false);
+        }
+        catch (StoreUnavailableException)
+        {
+            // No outbox this run: straight to the server, as the best there is.
+            await server.SubmitScoreAsync(score.Board, score.PlayerId, score.DisplayName, score.Score, cancellation).ConfigureAwait(false);
+            return;
+        }
+
+        await _queueingScores.WaitAsync(cancellation).ConfigureAwait(false);
+        try
+        {
+            var waiting = store.Outbox.Waiting(OutboxKinds.Score).Select(message => (message.Id, Score: waitingScore(message))).ToList();
+            if (waiting.Any(other => other.Score?.Covers(score) == true))
+            {
+                return;
+            }
+
+            foreach (var (id, _) in waiting.Where(other => other.Score is { } lower && score.Covers(lower)))
+            {
+                store.Outbox.MarkDelivered(id);
+            }
+
+            store.Outbox.Enqueue(OutboxKinds.Score, score.ToPayload());
+        }
+        finally
+        {
+            _queueingScores.Release();
+        }
+
+        await Courier!.DeliverDueAsync().ConfigureAwait(false);
+    }
+
+    private static QueuedScore? waitingScore(OutboxMessage message)
+    {
+        try
+        {
+            return QueuedScore.FromPayload(message.Payload);
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

@@ -20,7 +20,8 @@ namespace Tamu.Platform.Http;
 /// </summary>
 /// <remarks>
 /// The first score registers the player with the server; the id and token it answers are kept in
-/// <see cref="CredentialsFileName"/> in the data directory, readable only by this user.
+/// <see cref="CredentialsFileName"/> in the data directory, readable only by this user, and
+/// replaced there when the server no longer knows them.
 /// </remarks>
 public sealed class HttpServicesServer : IServicesServer, IDisposable
 {
@@ -39,6 +40,7 @@ public sealed class HttpServicesServer : IServicesServer, IDisposable
     private readonly TimeProvider _time;
     private readonly SemaphoreSlim _registering = new(1, 1);
     private long _notBeforeTicks;
+    private int _registeredAgain;
 
     public HttpServicesServer(Uri address, string dataDirectory, TimeSpan? timeout = null, TimeProvider? time = null, HttpMessageHandler? handler = null)
     {
@@ -65,18 +67,25 @@ public sealed class HttpServicesServer : IServicesServer, IDisposable
         }
     }
 
+    /// <summary>
+    /// Sends a score under the player's kept registration. A server that no longer knows the token
+    /// (its database was lost, or the token revoked) answers 401: the player then registers again,
+    /// once a run, and the score is sent under the new registration. A 401 to that one fails the
+    /// call like any error, so a server that refuses every token is not asked for one after another.
+    /// </summary>
     public async Task SubmitScoreAsync(string board, string playerId, string displayName, long score, CancellationToken cancellation)
     {
         var credentials = await credentialsAsync(playerId, displayName, cancellation).ConfigureAwait(false);
-        await sendAsync(() =>
+        try
         {
-            var request = new HttpRequestMessage(HttpMethod.Put, $"/v1/players/{credentials.ServerPlayerId}/score")
-            {
-                Content = JsonContent.Create(new { score, board }, options: JsonOptions),
-            };
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", credentials.Token);
-            return request;
-        }, cancellation).ConfigureAwait(false);
+            await putScoreAsync(credentials, board, score, cancellation).ConfigureAwait(false);
+        }
+        catch (ServerAnswerException refused) when (refused.Status == HttpStatusCode.Unauthorized && Interlocked.Exchange(ref _registeredAgain, 1) == 0)
+        {
+            Log.Warning("The services server does not know this player's token; the player registers again.");
+            var renewed = await registerAsync(playerId, displayName, replacing: credentials, cancellation).ConfigureAwait(false);
+            await putScoreAsync(renewed, board, score, cancellation).ConfigureAwait(false);
+        }
     }
 
     public async Task<LeaderboardPage> LoadLeaderboardAsync(string board, string playerId, int count, CancellationToken cancellation)
@@ -112,6 +121,13 @@ public sealed class HttpServicesServer : IServicesServer, IDisposable
                 break;
             case OutboxKinds.CrashReport:
                 await sendAsync(() => jsonRequest(HttpMethod.Post, "/v1/crash-reports", message.Payload), cancellation).ConfigureAwait(false);
+                break;
+            case OutboxKinds.AnalyticsEvents:
+                await sendAsync(() => jsonRequest(HttpMethod.Post, "/v1/events", message.Payload), cancellation).ConfigureAwait(false);
+                break;
+            case OutboxKinds.Score:
+                var queued = QueuedScore.FromPayload(message.Payload);
+                await SubmitScoreAsync(queued.Board, queued.PlayerId, queued.DisplayName, queued.Score, cancellation).ConfigureAwait(false);
                 break;
             default:
                 throw new ServerAnswerException($"No endpoint takes an outbox message of kind {message.Kind}.");
@@ -159,17 +175,30 @@ public sealed class HttpServicesServer : IServicesServer, IDisposable
         }
     }
 
-    private async Task<ServerCredentials> credentialsAsync(string playerId, string displayName, CancellationToken cancellation)
-    {
-        if (readCredentials(playerId) is { } known)
+    private Task putScoreAsync(ServerCredentials credentials, string board, long score, CancellationToken cancellation) =>
+        sendAsync(() =>
         {
-            return known;
-        }
+            var request = new HttpRequestMessage(HttpMethod.Put, $"/v1/players/{credentials.ServerPlayerId}/score")
+            {
+                Content = JsonContent.Create(new { score, board }, options: JsonOptions),
+            };
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", credentials.Token);
+            return request;
+        }, cancellation);
 
+    private async Task<ServerCredentials> credentialsAsync(string playerId, string displayName, CancellationToken cancellation) =>
+        readCredentials(playerId) ?? await registerAsync(playerId, displayName, replacing: null, cancellation).ConfigureAwait(false);
+
+    /// <summary>
+    /// Registers the player and keeps the answer in place of <paramref name="replacing"/> (null:
+    /// of none). A registration another call kept meanwhile is used rather than made twice.
+    /// </summary>
+    private async Task<ServerCredentials> registerAsync(string playerId, string displayName, ServerCredentials? replacing, CancellationToken cancellation)
+    {
         await _registering.WaitAsync(cancellation).ConfigureAwait(false);
         try
         {
-            if (readCredentials(playerId) is { } registeredMeanwhile)
+            if (readCredentials(playerId) is { } registeredMeanwhile && registeredMeanwhile != replacing)
             {
                 return registeredMeanwhile;
             }
@@ -250,7 +279,7 @@ public sealed class HttpServicesServer : IServicesServer, IDisposable
 
             if (!answer.IsSuccessStatusCode)
             {
-                throw new ServerAnswerException($"The server answered {(int)answer.StatusCode} {answer.ReasonPhrase}.");
+                throw new ServerAnswerException($"The server answered {(int)answer.StatusCode} {answer.ReasonPhrase}.", status: answer.StatusCode);
             }
 
             return await answer.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);

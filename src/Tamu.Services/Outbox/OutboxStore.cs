@@ -49,6 +49,22 @@ public sealed class OutboxStore
         return due;
     });
 
+    /// <summary>Every message of <paramref name="kind"/> still waiting, due or not, oldest first: what a newer one may make needless.</summary>
+    public IReadOnlyList<OutboxMessage> Waiting(string kind) => _store.Read(transaction =>
+    {
+        using var command = transaction.Command(
+            "SELECT id, kind, payload, created_at, attempts FROM outbox WHERE kind = @kind ORDER BY id",
+            ("@kind", kind));
+        using var reader = command.ExecuteReader();
+        var waiting = new List<OutboxMessage>();
+        while (reader.Read())
+        {
+            waiting.Add(new OutboxMessage(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(3)), reader.GetInt32(4)));
+        }
+
+        return waiting;
+    });
+
     public int Count() => _store.Read(transaction => Convert.ToInt32(transaction.Scalar("SELECT count(*) FROM outbox")));
 
     public void MarkDelivered(long id) =>

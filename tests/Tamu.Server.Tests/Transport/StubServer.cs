@@ -17,10 +17,10 @@ public sealed class StubServer : IAsyncDisposable
 
     public Uri Address { get; }
 
-    public static async Task<StubServer> StartAsync(RequestDelegate answer)
+    public static async Task<StubServer> StartAsync(RequestDelegate answer, int port = 0)
     {
         var builder = WebApplication.CreateBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         var app = builder.Build();
         app.Run(answer);
         await app.StartAsync();

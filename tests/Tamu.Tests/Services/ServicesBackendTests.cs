@@ -60,8 +60,24 @@ public sealed class ServicesBackendTests : IDisposable
         run(backend.SubmitScoreAsync("board", mia, "Mia", 1200));
         var page = run(backend.LoadLeaderboardAsync("board", mia, 10));
 
-        Assert.Equal(("board", mia, "Mia", 1200L), Assert.Single(server.Scores));
+        var delivered = Assert.Single(server.Delivered);
+        Assert.Equal(OutboxKinds.Score, delivered.Kind);
+        Assert.Equal(new QueuedScore("board", mia, "Mia", 1200), QueuedScore.FromPayload(delivered.Payload));
         Assert.Equal(12_345, page.PlayerCount);
+    }
+
+    [Fact]
+    public void With_a_server_but_no_store_this_run_a_score_goes_straight_to_the_server()
+    {
+        Directory.CreateDirectory(_world.File(ServicesStore.FileName));
+        var server = new FakeServer();
+        var backend = _world.StartBackend(server);
+        string mia = PlayerId.New();
+
+        Assert.True(run(backend.SubmitScoreAsync("board", mia, "Mia", 1200)));
+
+        Assert.Equal(("board", mia, "Mia", 1200L), Assert.Single(server.Scores));
+        Assert.Empty(server.Delivered);
     }
 
     [Fact]
