@@ -199,7 +199,8 @@ public sealed class SecurityTests : IAsyncLifetime
     {
         var mia = await _server.RegisterAsync("Mia");
 
-        byte[] file = File.ReadAllBytes(_server.Store.FilePath).Concat(readIfExists(_server.Store.FilePath + "-wal")).ToArray();
+        string path = _server.Store.FilePath!;
+        byte[] file = File.ReadAllBytes(path).Concat(readIfExists(path + "-wal")).ToArray();
 
         Assert.Equal(-1, file.AsSpan().IndexOf(Encoding.UTF8.GetBytes(mia.Token)));
     }

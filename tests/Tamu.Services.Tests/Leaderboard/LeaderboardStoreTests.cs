@@ -1,31 +1,31 @@
-using Microsoft.Data.Sqlite;
 using Tamu.Services.Leaderboard;
 using Tamu.Services.Storage;
+using Tamu.Services.Tests.Backends;
 using Tamu.Services.Tests.Faults;
 
 namespace Tamu.Services.Tests.Leaderboard;
 
-public sealed class LeaderboardStoreTests : IDisposable
+public abstract class LeaderboardStoreTests : IDisposable
 {
     private const string Board = "tamu_high_score1";
 
-    private readonly TempFolder _folder = new();
     private readonly ManualClock _clock = new();
+    private readonly TestDatabase _database;
     private readonly ServicesStore _store;
 
-    public LeaderboardStoreTests()
+    protected LeaderboardStoreTests()
     {
-        _store = ServicesStore.Open(_folder.File(ServicesStore.FileName), new StoreOptions { Time = _clock });
+        _database = TestDatabase.For(this);
+        _store = _database.Open(new StoreOptions { Time = _clock });
     }
 
     public void Dispose()
     {
         _store.Dispose();
-        SqliteConnection.ClearAllPools();
-        _folder.Dispose();
+        _database.Dispose();
     }
 
-    [Fact]
+    [StoreFact]
     public void A_board_keeps_each_players_highest_score_and_latest_name()
     {
         string mia = PlayerId.New();
@@ -40,7 +40,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(1, page.PlayerCount);
     }
 
-    [Fact]
+    [StoreFact]
     public void Equal_scores_share_a_rank_and_are_listed_by_who_reached_them_first()
     {
         var players = submitInTurn(("Ann", 300), ("Ben", 500), ("Cat", 300), ("Dan", 100), ("Eve", 300));
@@ -53,7 +53,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(players["Ben"], top[0].PlayerId);
     }
 
-    [Fact]
+    [StoreFact]
     public void A_player_below_the_top_gets_their_own_line_with_their_rank()
     {
         var players = submitInTurn(("Ann", 900), ("Ben", 800), ("Cat", 800), ("Dan", 50));
@@ -65,7 +65,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(4, page.PlayerCount);
     }
 
-    [Fact]
+    [StoreFact]
     public void A_player_without_a_score_has_no_line_and_an_empty_board_is_empty()
     {
         var page = _store.Leaderboard.Load(Board, PlayerId.New(), 10);
@@ -75,7 +75,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(0, page.PlayerCount);
     }
 
-    [Fact]
+    [StoreFact]
     public void Boards_are_kept_apart()
     {
         string mia = PlayerId.New();
@@ -86,7 +86,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(20, _store.Leaderboard.Load("weekly", mia, 10).Player?.Score);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData(-1L)]
     [InlineData(long.MinValue)]
     [InlineData(int.MaxValue + 1L)]
@@ -100,7 +100,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(0, _store.Leaderboard.Load(Board, mia, 10).PlayerCount);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData(0L)]
     [InlineData(int.MaxValue)]
     public void The_ends_of_the_score_range_are_taken(long score)
@@ -112,7 +112,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(score, _store.Leaderboard.Load(Board, mia, 10).Player?.Score);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("not-a-player", "Mia")]
     [InlineData("", "Mia")]
     [InlineData("0123456789ABCDEF0123456789ABCDEF", "Mia")]
@@ -124,7 +124,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => _store.Leaderboard.Submit(Board, id, name, 10));
     }
 
-    [Fact]
+    [StoreFact]
     public void Names_are_stored_sanitised()
     {
         string mia = PlayerId.New();
@@ -146,4 +146,8 @@ public sealed class LeaderboardStoreTests : IDisposable
 
         return ids;
     }
+
+    public sealed class OnSqlite : LeaderboardStoreTests;
+
+    public sealed class OnPostgres : LeaderboardStoreTests, IOnPostgres;
 }
