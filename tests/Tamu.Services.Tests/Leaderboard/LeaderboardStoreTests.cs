@@ -134,6 +134,48 @@ public abstract class LeaderboardStoreTests : IDisposable
         Assert.Equal("<b>Mia</b> !!!!!!!!!", _store.Leaderboard.Load(Board, mia, 10).Player?.DisplayName);
     }
 
+    [StoreFact]
+    public void Scores_posted_at_the_same_moment_keep_each_players_highest_and_only_raises_say_so()
+    {
+        string[] players = [.. Enumerable.Range(0, 5).Select(_ => PlayerId.New())];
+        var posts = players.SelectMany((player, p) => Enumerable.Range(0, 40).Select(i => (Player: player, Score: (long)((i / 2 * 7919 + p * 104729) % 100_000)))).ToArray();
+        bool[] raised = new bool[posts.Length];
+
+        Parallel.For(0, posts.Length, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i =>
+            raised[i] = _store.Leaderboard.Submit(Board, posts[i].Player, "Racer", posts[i].Score));
+
+        var page = _store.Leaderboard.Load(Board, null, LeaderboardStore.MaxTop);
+        Assert.Equal(players.Length, page.PlayerCount);
+        foreach (string player in players)
+        {
+            var own = posts.Select((post, i) => (post, raised: raised[i])).Where(x => x.post.Player == player).ToList();
+            long best = own.Max(x => x.post.Score);
+            Assert.Equal(best, page.Top.Single(e => e.PlayerId == player).Score);
+
+            // Every score is posted twice. Whatever order they were written in, one post of the
+            // best raised the board, and no two posts of one score both say they did.
+            Assert.Single(own, x => x.post.Score == best && x.raised);
+            Assert.All(own.Where(x => x.raised).GroupBy(x => x.post.Score), group => Assert.Single(group));
+        }
+    }
+
+    [StoreFact]
+    public void A_read_asking_for_more_than_a_page_even_a_huge_number_gets_one_page()
+    {
+        for (int i = 0; i < LeaderboardStore.MaxTop + 5; i++)
+        {
+            _store.Leaderboard.Submit(Board, PlayerId.New(), $"Player {i}", i);
+        }
+
+        var asked = _store.Leaderboard.Load(Board, null, LeaderboardStore.MaxTop + 1);
+        var huge = _store.Leaderboard.Load(Board, null, int.MaxValue);
+
+        Assert.Equal(LeaderboardStore.MaxTop, asked.Top.Count);
+        Assert.Equal(asked.Top, huge.Top);
+        Assert.Equal(LeaderboardStore.MaxTop + 5, huge.PlayerCount);
+        Assert.Equal(LeaderboardStore.MaxTop + 4, huge.Top[0].Score);
+    }
+
     private Dictionary<string, string> submitInTurn(params (string Name, long Score)[] scores)
     {
         var ids = new Dictionary<string, string>();
