@@ -123,6 +123,7 @@ public sealed class SecurityTests : IAsyncLifetime
     [InlineData("POST", "/v1/players", "{\"name\": 5}")]
     [InlineData("POST", "/v1/players", "{\"name\": \"\\u200b \\n\"}")]
     [InlineData("POST", "/v1/players", "not json")]
+    [InlineData("POST", "/v1/players", "{\"name\": \"Mia \\ud800\"}")]
     [InlineData("PUT", "/v1/feedback/a.b", "{}")]
     [InlineData("PUT", "/v1/feedback/a$b", "{}")]
     [InlineData("PUT", "/v1/feedback/ok", "{\"unclosed\": ")]
