@@ -13,7 +13,7 @@ internal static class PlayerEndpoints
 
     public const int MaxBoardLength = 64;
     public const int SmallBodyLimit = 1024;
-    public const int MaxTop = 100;
+    public const int MaxTop = LeaderboardStore.MaxTop;
     public const int DefaultTop = 10;
 
     private const string BearerPrefix = "Bearer ";
@@ -28,17 +28,17 @@ internal static class PlayerEndpoints
 
         using (json)
         {
-            if (!json!.RootElement.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String)
+            if (!json!.RootElement.TryGetProperty("name", out var nameElement) || RequestBody.Text(nameElement) is not { } name)
             {
                 return Refusals.BadRequest("A registration is {\"name\": text}.");
             }
 
-            if (DisplayName.Sanitise(name.GetString()).Length == 0)
+            if (DisplayName.Sanitise(name).Length == 0)
             {
                 return Refusals.BadRequest("A name needs at least one visible letter.");
             }
 
-            var registration = store.Players.Register(name.GetString()!);
+            var registration = store.Players.Register(name);
             return Results.Json(
                 new { playerId = registration.PlayerId, token = registration.Token, name = registration.DisplayName },
                 statusCode: StatusCodes.Status201Created);
@@ -76,7 +76,7 @@ internal static class PlayerEndpoints
             string? board = DefaultBoard;
             if (root.TryGetProperty("board", out var boardElement))
             {
-                board = boardElement.ValueKind == JsonValueKind.String ? boardElement.GetString() : null;
+                board = RequestBody.Text(boardElement);
             }
 
             if (!isBoard(board))

@@ -28,6 +28,27 @@ internal static class RequestBody
         }
     }
 
+    /// <summary>
+    /// The text of a JSON string, or null for any other value and for a string whose escapes
+    /// name half a character (a lone surrogate), which no text can hold.
+    /// </summary>
+    public static string? Text(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            return null;
+        }
+
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     private static async Task<ReadOnlyMemory<byte>?> readAsync(HttpRequest request, int limit)
     {
         if (request.ContentLength > limit)

@@ -33,7 +33,7 @@ public static class ServicesServer
         var settings = ServerSettings.From(builder.Configuration);
         Directory.CreateDirectory(settings.DataDirectory);
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(_ => ServicesStore.Open(settings.DatabasePath));
+        builder.Services.AddSingleton(_ => settings.OpenStore());
         builder.Services.AddRateLimiter(limits => configureRateLimits(limits, settings));
         adjust(builder);
 
@@ -42,8 +42,10 @@ public static class ServicesServer
         app.UseRateLimiter();
         mapEndpoints(app);
 
-        // Opened before the first request, so a damaged or newer file is reported at start-up.
+        // Opened before the first request, so a damaged or newer database, or one that cannot be
+        // reached, is reported at start-up.
         var store = app.Services.GetRequiredService<ServicesStore>();
+        app.Logger.LogInformation("The tables are kept in the {Location}.", store.Location);
         if (store.DamagedFileKeptAs is { } keptAs)
         {
             app.Logger.LogWarning("The database could not be read; it is kept as {KeptAs} and a fresh one is started.", keptAs);

@@ -123,6 +123,7 @@ public sealed class SecurityTests : IAsyncLifetime
     [InlineData("POST", "/v1/players", "{\"name\": 5}")]
     [InlineData("POST", "/v1/players", "{\"name\": \"\\u200b \\n\"}")]
     [InlineData("POST", "/v1/players", "not json")]
+    [InlineData("POST", "/v1/players", "{\"name\": \"Mia \\ud800\"}")]
     [InlineData("PUT", "/v1/feedback/a.b", "{}")]
     [InlineData("PUT", "/v1/feedback/a$b", "{}")]
     [InlineData("PUT", "/v1/feedback/ok", "{\"unclosed\": ")]
@@ -199,7 +200,8 @@ public sealed class SecurityTests : IAsyncLifetime
     {
         var mia = await _server.RegisterAsync("Mia");
 
-        byte[] file = File.ReadAllBytes(_server.Store.FilePath).Concat(readIfExists(_server.Store.FilePath + "-wal")).ToArray();
+        string path = _server.Store.FilePath!;
+        byte[] file = File.ReadAllBytes(path).Concat(readIfExists(path + "-wal")).ToArray();
 
         Assert.Equal(-1, file.AsSpan().IndexOf(Encoding.UTF8.GetBytes(mia.Token)));
     }

@@ -19,7 +19,7 @@ public sealed class EventStore
         {
             foreach (string json in eventsJson)
             {
-                transaction.Execute("INSERT INTO analytics_events (json, received_at) VALUES ($json, $now)", ("$json", json), ("$now", now));
+                transaction.Execute("INSERT INTO analytics_events (json, received_at) VALUES (@json, @now)", ("@json", json), ("@now", now));
             }
 
             return eventsJson.Count;

@@ -28,8 +28,8 @@ public sealed class FeedbackStore
         requireJson(json);
         long now = _store.Now();
         long id = _store.Write(transaction => (long)transaction.Scalar(
-            "INSERT INTO feedback (key, json, received_at) VALUES ($key, $json, $now) RETURNING id",
-            ("$key", key), ("$json", json), ("$now", now))!);
+            "INSERT INTO feedback (key, json, received_at) VALUES (@key, @json, @now) RETURNING id",
+            ("@key", key), ("@json", json), ("@now", now))!);
         return new FeedbackRecord(id, key, json, DateTimeOffset.FromUnixTimeMilliseconds(now));
     }
 
@@ -37,7 +37,7 @@ public sealed class FeedbackStore
     public IReadOnlyList<FeedbackRecord> ByKey(string key) => _store.Read(transaction =>
     {
         using var command = transaction.Command(
-            "SELECT id, key, json, received_at FROM feedback WHERE key = $key ORDER BY id", ("$key", key));
+            "SELECT id, key, json, received_at FROM feedback WHERE key = @key ORDER BY id", ("@key", key));
         using var reader = command.ExecuteReader();
         var records = new List<FeedbackRecord>();
         while (reader.Read())

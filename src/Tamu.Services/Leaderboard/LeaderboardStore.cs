@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tamu.Services.Storage;
 
 namespace Tamu.Services.Leaderboard;
@@ -9,6 +9,9 @@ namespace Tamu.Services.Leaderboard;
 /// </summary>
 public sealed class LeaderboardStore
 {
+    /// <summary>The most lines one read of the board gives: a page a player looks at, not a copy of the table.</summary>
+    public const int MaxTop = 100;
+
     private readonly ServicesStore _store;
 
     internal LeaderboardStore(ServicesStore store)
@@ -38,45 +41,58 @@ public sealed class LeaderboardStore
 
         return _store.Write(transaction =>
         {
-            object? before = transaction.Scalar(
-                "SELECT score FROM leaderboard_entries WHERE board = $board AND player_id = $player",
-                ("$board", board), ("$player", playerId));
-            transaction.Execute("""
+            // One statement decides on the row as it stands when the row is written, so two
+            // scores of one player posted at the same moment cannot both pass a check made
+            // before either was written: the higher one is kept whatever their order, and only a
+            // score that raised the best says so.
+            bool raised = transaction.Execute("""
                 INSERT INTO leaderboard_entries (board, player_id, display_name, score, achieved_at)
-                VALUES ($board, $player, $name, $score, $now)
+                VALUES (@board, @player, @name, @score, @now)
                 ON CONFLICT (board, player_id) DO UPDATE SET
                     display_name = excluded.display_name,
-                    achieved_at = CASE WHEN excluded.score > score THEN excluded.achieved_at ELSE achieved_at END,
-                    score = max(score, excluded.score)
+                    score = excluded.score,
+                    achieved_at = excluded.achieved_at
+                WHERE excluded.score > leaderboard_entries.score
                 """,
-                ("$board", board), ("$player", playerId), ("$name", name), ("$score", score), ("$now", _store.Now()));
-            return before is not long best || score > best;
+                ("@board", board), ("@player", playerId), ("@name", name), ("@score", score), ("@now", _store.Now())) == 1;
+            if (!raised)
+            {
+                transaction.Execute(
+                    "UPDATE leaderboard_entries SET display_name = @name WHERE board = @board AND player_id = @player",
+                    ("@board", board), ("@player", playerId), ("@name", name));
+            }
+
+            return raised;
         });
     }
 
-    /// <summary>The first <paramref name="count"/> entries, the player's own line and the number of players.</summary>
+    /// <summary>
+    /// The first <paramref name="count"/> entries (at most <see cref="MaxTop"/>, whatever is
+    /// asked), the player's own line and the number of players.
+    /// </summary>
     public LeaderboardPage Load(string board, string? playerId, int count)
     {
         ArgumentException.ThrowIfNullOrEmpty(board);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
+        count = Math.Min(count, MaxTop);
         return _store.Read(transaction =>
         {
             var top = readTop(transaction, board, count);
             LeaderboardEntry? own = playerId is null ? null : top.Find(e => e.PlayerId == playerId) ?? readOwn(transaction, board, playerId);
-            int players = Convert.ToInt32(transaction.Scalar("SELECT count(*) FROM leaderboard_entries WHERE board = $board", ("$board", board)));
+            int players = Convert.ToInt32(transaction.Scalar("SELECT count(*) FROM leaderboard_entries WHERE board = @board", ("@board", board)));
             return new LeaderboardPage(top, own, players);
         });
     }
 
-    private static List<LeaderboardEntry> readTop(SqliteTransaction transaction, string board, int count)
+    private static List<LeaderboardEntry> readTop(DbTransaction transaction, string board, int count)
     {
         using var command = transaction.Command("""
             SELECT player_id, display_name, score FROM leaderboard_entries
-            WHERE board = $board
+            WHERE board = @board
             ORDER BY score DESC, achieved_at, player_id
-            LIMIT $count
+            LIMIT @count
             """,
-            ("$board", board), ("$count", count));
+            ("@board", board), ("@count", count));
         using var reader = command.ExecuteReader();
         var top = new List<LeaderboardEntry>(count);
         while (reader.Read())
@@ -91,18 +107,18 @@ public sealed class LeaderboardStore
         return top;
     }
 
-    private static LeaderboardEntry? readOwn(SqliteTransaction transaction, string board, string playerId)
+    private static LeaderboardEntry? readOwn(DbTransaction transaction, string board, string playerId)
     {
         using var command = transaction.Command("""
             SELECT display_name, score,
                    (SELECT count(*) FROM leaderboard_entries AS better WHERE better.board = own.board AND better.score > own.score)
             FROM leaderboard_entries AS own
-            WHERE board = $board AND player_id = $player
+            WHERE board = @board AND player_id = @player
             """,
-            ("$board", board), ("$player", playerId));
+            ("@board", board), ("@player", playerId));
         using var reader = command.ExecuteReader();
         return reader.Read()
-            ? new LeaderboardEntry(reader.GetInt32(2) + 1, playerId, reader.GetString(0), reader.GetInt64(1))
+            ? new LeaderboardEntry(checked((int)reader.GetInt64(2)) + 1, playerId, reader.GetString(0), reader.GetInt64(1))
             : null;
     }
 }

@@ -25,8 +25,8 @@ public sealed class OutboxStore
         ArgumentNullException.ThrowIfNull(payload);
         long now = _store.Now();
         return _store.Write(transaction => (long)transaction.Scalar(
-            "INSERT INTO outbox (kind, payload, created_at, next_attempt_at) VALUES ($kind, $payload, $now, $now) RETURNING id",
-            ("$kind", kind), ("$payload", payload), ("$now", now))!);
+            "INSERT INTO outbox (kind, payload, created_at, next_attempt_at) VALUES (@kind, @payload, @now, @now) RETURNING id",
+            ("@kind", kind), ("@payload", payload), ("@now", now))!);
     }
 
     /// <summary>The messages whose time to be tried has come, oldest first.</summary>
@@ -34,11 +34,11 @@ public sealed class OutboxStore
     {
         using var command = transaction.Command("""
             SELECT id, kind, payload, created_at, attempts FROM outbox
-            WHERE next_attempt_at <= $now
+            WHERE next_attempt_at <= @now
             ORDER BY next_attempt_at, id
-            LIMIT $limit
+            LIMIT @limit
             """,
-            ("$now", _store.Now()), ("$limit", limit));
+            ("@now", _store.Now()), ("@limit", limit));
         using var reader = command.ExecuteReader();
         var due = new List<OutboxMessage>();
         while (reader.Read())
@@ -68,16 +68,16 @@ public sealed class OutboxStore
     public int Count() => _store.Read(transaction => Convert.ToInt32(transaction.Scalar("SELECT count(*) FROM outbox")));
 
     public void MarkDelivered(long id) =>
-        _store.Write(transaction => transaction.Execute("DELETE FROM outbox WHERE id = $id", ("$id", id)));
+        _store.Write(transaction => transaction.Execute("DELETE FROM outbox WHERE id = @id", ("@id", id)));
 
     /// <summary>Puts a message back after a failed try: 30 s, then twice as long each time, at most an hour.</summary>
     public void MarkFailed(long id) => _store.Write(transaction =>
     {
-        int attempts = Convert.ToInt32(transaction.Scalar("SELECT attempts FROM outbox WHERE id = $id", ("$id", id)) ?? 0) + 1;
+        int attempts = Convert.ToInt32(transaction.Scalar("SELECT attempts FROM outbox WHERE id = @id", ("@id", id)) ?? 0) + 1;
         long next = _store.Now() + (long)RetryDelay(attempts).TotalMilliseconds;
         return transaction.Execute(
-            "UPDATE outbox SET attempts = $attempts, next_attempt_at = $next WHERE id = $id",
-            ("$attempts", attempts), ("$next", next), ("$id", id));
+            "UPDATE outbox SET attempts = @attempts, next_attempt_at = @next WHERE id = @id",
+            ("@attempts", attempts), ("@next", next), ("@id", id));
     });
 
     public static TimeSpan RetryDelay(int failedAttempts)

@@ -28,8 +28,8 @@ public sealed class PlayerStore
         string playerId = PlayerId.New();
         string token = PlayerToken.New();
         _store.Write(transaction => transaction.Execute(
-            "INSERT INTO players (player_id, display_name, token_hash, registered_at) VALUES ($player, $name, $hash, $now)",
-            ("$player", playerId), ("$name", name), ("$hash", PlayerToken.Hash(token)), ("$now", _store.Now())));
+            "INSERT INTO players (player_id, display_name, token_hash, registered_at) VALUES (@player, @name, @hash, @now)",
+            ("@player", playerId), ("@name", name), ("@hash", PlayerToken.Hash(token)), ("@now", _store.Now())));
         return new Registration(playerId, token, name);
     }
 
@@ -37,7 +37,7 @@ public sealed class PlayerStore
     public string? Authenticate(string playerId, string token) => _store.Read(transaction =>
     {
         using var command = transaction.Command(
-            "SELECT display_name, token_hash FROM players WHERE player_id = $player", ("$player", playerId));
+            "SELECT display_name, token_hash FROM players WHERE player_id = @player", ("@player", playerId));
         using var reader = command.ExecuteReader();
         if (!reader.Read())
         {

@@ -1,27 +1,26 @@
-using Microsoft.Data.Sqlite;
 using Tamu.Services.Storage;
-using Tamu.Services.Tests.Faults;
+using Tamu.Services.Tests.Backends;
 
 namespace Tamu.Services.Tests.Feedback;
 
-public sealed class FeedbackStoreTests : IDisposable
+public abstract class FeedbackStoreTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TestDatabase _database;
     private readonly ServicesStore _store;
 
-    public FeedbackStoreTests()
+    protected FeedbackStoreTests()
     {
-        _store = ServicesStore.Open(_folder.File(ServicesStore.FileName));
+        _database = TestDatabase.For(this);
+        _store = _database.Open();
     }
 
     public void Dispose()
     {
         _store.Dispose();
-        SqliteConnection.ClearAllPools();
-        _folder.Dispose();
+        _database.Dispose();
     }
 
-    [Fact]
+    [StoreFact]
     public void Two_messages_under_one_key_are_both_kept_in_the_order_received()
     {
         _store.Feedback.Save("User0042424", """{"message":"first"}""");
@@ -32,7 +31,7 @@ public sealed class FeedbackStoreTests : IDisposable
             _store.Feedback.ByKey("User0042424").Select(r => r.Json));
     }
 
-    [Fact]
+    [StoreFact]
     public void The_text_is_stored_exactly_as_it_was_sent()
     {
         const string json = "{ \"email\" : \"mia@example.com\",\n  \"message\": \"Ünïcödé \\u00e9 <b>bold</b>\", \"flatform\":\"Desktop\" }";
@@ -42,7 +41,7 @@ public sealed class FeedbackStoreTests : IDisposable
         Assert.Equal(json, Assert.Single(_store.Feedback.ByKey("User0000007")).Json);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("")]
     [InlineData("Feedback/User0000001")]
     [InlineData("..")]
@@ -59,14 +58,14 @@ public sealed class FeedbackStoreTests : IDisposable
         Assert.Equal(0, _store.Feedback.Count());
     }
 
-    [Fact]
+    [StoreFact]
     public void A_key_longer_than_the_database_allows_is_refused()
     {
         Assert.Throws<ArgumentException>(() => _store.Feedback.Save(new string('é', 385), "{}"));
         _store.Feedback.Save(new string('é', 384), "{}");
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("")]
     [InlineData("{\"message\":")]
     [InlineData("not json")]
@@ -77,4 +76,8 @@ public sealed class FeedbackStoreTests : IDisposable
 
         Assert.Equal(0, _store.Feedback.Count());
     }
+
+    public sealed class OnSqlite : FeedbackStoreTests;
+
+    public sealed class OnPostgres : FeedbackStoreTests, IOnPostgres;
 }

@@ -1,31 +1,31 @@
-using Microsoft.Data.Sqlite;
 using Tamu.Services.Leaderboard;
 using Tamu.Services.Storage;
+using Tamu.Services.Tests.Backends;
 using Tamu.Services.Tests.Faults;
 
 namespace Tamu.Services.Tests.Leaderboard;
 
-public sealed class LeaderboardStoreTests : IDisposable
+public abstract class LeaderboardStoreTests : IDisposable
 {
     private const string Board = "tamu_high_score1";
 
-    private readonly TempFolder _folder = new();
     private readonly ManualClock _clock = new();
+    private readonly TestDatabase _database;
     private readonly ServicesStore _store;
 
-    public LeaderboardStoreTests()
+    protected LeaderboardStoreTests()
     {
-        _store = ServicesStore.Open(_folder.File(ServicesStore.FileName), new StoreOptions { Time = _clock });
+        _database = TestDatabase.For(this);
+        _store = _database.Open(new StoreOptions { Time = _clock });
     }
 
     public void Dispose()
     {
         _store.Dispose();
-        SqliteConnection.ClearAllPools();
-        _folder.Dispose();
+        _database.Dispose();
     }
 
-    [Fact]
+    [StoreFact]
     public void A_board_keeps_each_players_highest_score_and_latest_name()
     {
         string mia = PlayerId.New();
@@ -40,7 +40,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(1, page.PlayerCount);
     }
 
-    [Fact]
+    [StoreFact]
     public void Equal_scores_share_a_rank_and_are_listed_by_who_reached_them_first()
     {
         var players = submitInTurn(("Ann", 300), ("Ben", 500), ("Cat", 300), ("Dan", 100), ("Eve", 300));
@@ -53,7 +53,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(players["Ben"], top[0].PlayerId);
     }
 
-    [Fact]
+    [StoreFact]
     public void A_player_below_the_top_gets_their_own_line_with_their_rank()
     {
         var players = submitInTurn(("Ann", 900), ("Ben", 800), ("Cat", 800), ("Dan", 50));
@@ -65,7 +65,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(4, page.PlayerCount);
     }
 
-    [Fact]
+    [StoreFact]
     public void A_player_without_a_score_has_no_line_and_an_empty_board_is_empty()
     {
         var page = _store.Leaderboard.Load(Board, PlayerId.New(), 10);
@@ -75,7 +75,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(0, page.PlayerCount);
     }
 
-    [Fact]
+    [StoreFact]
     public void Boards_are_kept_apart()
     {
         string mia = PlayerId.New();
@@ -86,7 +86,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(20, _store.Leaderboard.Load("weekly", mia, 10).Player?.Score);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData(-1L)]
     [InlineData(long.MinValue)]
     [InlineData(int.MaxValue + 1L)]
@@ -100,7 +100,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(0, _store.Leaderboard.Load(Board, mia, 10).PlayerCount);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData(0L)]
     [InlineData(int.MaxValue)]
     public void The_ends_of_the_score_range_are_taken(long score)
@@ -112,7 +112,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(score, _store.Leaderboard.Load(Board, mia, 10).Player?.Score);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("not-a-player", "Mia")]
     [InlineData("", "Mia")]
     [InlineData("0123456789ABCDEF0123456789ABCDEF", "Mia")]
@@ -124,7 +124,7 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => _store.Leaderboard.Submit(Board, id, name, 10));
     }
 
-    [Fact]
+    [StoreFact]
     public void Names_are_stored_sanitised()
     {
         string mia = PlayerId.New();
@@ -132,6 +132,48 @@ public sealed class LeaderboardStoreTests : IDisposable
         _store.Leaderboard.Submit(Board, mia, "  <b>Mia</b>\r\n" + new string('!', 10_000), 10);
 
         Assert.Equal("<b>Mia</b> !!!!!!!!!", _store.Leaderboard.Load(Board, mia, 10).Player?.DisplayName);
+    }
+
+    [StoreFact]
+    public void Scores_posted_at_the_same_moment_keep_each_players_highest_and_only_raises_say_so()
+    {
+        string[] players = [.. Enumerable.Range(0, 5).Select(_ => PlayerId.New())];
+        var posts = players.SelectMany((player, p) => Enumerable.Range(0, 40).Select(i => (Player: player, Score: (long)((i / 2 * 7919 + p * 104729) % 100_000)))).ToArray();
+        bool[] raised = new bool[posts.Length];
+
+        Parallel.For(0, posts.Length, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i =>
+            raised[i] = _store.Leaderboard.Submit(Board, posts[i].Player, "Racer", posts[i].Score));
+
+        var page = _store.Leaderboard.Load(Board, null, LeaderboardStore.MaxTop);
+        Assert.Equal(players.Length, page.PlayerCount);
+        foreach (string player in players)
+        {
+            var own = posts.Select((post, i) => (post, raised: raised[i])).Where(x => x.post.Player == player).ToList();
+            long best = own.Max(x => x.post.Score);
+            Assert.Equal(best, page.Top.Single(e => e.PlayerId == player).Score);
+
+            // Every score is posted twice. Whatever order they were written in, one post of the
+            // best raised the board, and no two posts of one score both say they did.
+            Assert.Single(own, x => x.post.Score == best && x.raised);
+            Assert.All(own.Where(x => x.raised).GroupBy(x => x.post.Score), group => Assert.Single(group));
+        }
+    }
+
+    [StoreFact]
+    public void A_read_asking_for_more_than_a_page_even_a_huge_number_gets_one_page()
+    {
+        for (int i = 0; i < LeaderboardStore.MaxTop + 5; i++)
+        {
+            _store.Leaderboard.Submit(Board, PlayerId.New(), $"Player {i}", i);
+        }
+
+        var asked = _store.Leaderboard.Load(Board, null, LeaderboardStore.MaxTop + 1);
+        var huge = _store.Leaderboard.Load(Board, null, int.MaxValue);
+
+        Assert.Equal(LeaderboardStore.MaxTop, asked.Top.Count);
+        Assert.Equal(asked.Top, huge.Top);
+        Assert.Equal(LeaderboardStore.MaxTop + 5, huge.PlayerCount);
+        Assert.Equal(LeaderboardStore.MaxTop + 4, huge.Top[0].Score);
     }
 
     private Dictionary<string, string> submitInTurn(params (string Name, long Score)[] scores)
@@ -146,4 +188,8 @@ public sealed class LeaderboardStoreTests : IDisposable
 
         return ids;
     }
+
+    public sealed class OnSqlite : LeaderboardStoreTests;
+
+    public sealed class OnPostgres : LeaderboardStoreTests, IOnPostgres;
 }

@@ -1,29 +1,29 @@
-using Microsoft.Data.Sqlite;
 using Tamu.Services.Outbox;
 using Tamu.Services.Storage;
+using Tamu.Services.Tests.Backends;
 using Tamu.Services.Tests.Faults;
 
 namespace Tamu.Services.Tests.Outbox;
 
-public sealed class OutboxStoreTests : IDisposable
+public abstract class OutboxStoreTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
     private readonly ManualClock _clock = new();
+    private readonly TestDatabase _database;
     private readonly ServicesStore _store;
 
-    public OutboxStoreTests()
+    protected OutboxStoreTests()
     {
-        _store = ServicesStore.Open(_folder.File(ServicesStore.FileName), new StoreOptions { Time = _clock });
+        _database = TestDatabase.For(this);
+        _store = _database.Open(new StoreOptions { Time = _clock });
     }
 
     public void Dispose()
     {
         _store.Dispose();
-        SqliteConnection.ClearAllPools();
-        _folder.Dispose();
+        _database.Dispose();
     }
 
-    [Fact]
+    [StoreFact]
     public void Messages_are_due_at_once_oldest_first_and_gone_once_delivered()
     {
         long first = _store.Outbox.Enqueue("feedback", """{"key":"User0000001"}""");
@@ -38,7 +38,7 @@ public sealed class OutboxStoreTests : IDisposable
         Assert.Equal(("crash-report", "{}", 0), (left.Kind, left.Payload, left.Attempts));
     }
 
-    [Fact]
+    [StoreFact]
     public void A_failed_message_waits_longer_after_each_failure_and_is_never_dropped()
     {
         long id = _store.Outbox.Enqueue("feedback", "{}");
@@ -56,7 +56,7 @@ public sealed class OutboxStoreTests : IDisposable
         Assert.Equal(1, _store.Outbox.Count());
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData(1, 30)]
     [InlineData(2, 60)]
     [InlineData(3, 120)]
@@ -68,7 +68,7 @@ public sealed class OutboxStoreTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(seconds), OutboxStore.RetryDelay(failures));
     }
 
-    [Fact]
+    [StoreFact]
     public void Due_gives_at_most_the_number_asked_for()
     {
         for (int i = 0; i < 5; i++)
@@ -78,4 +78,8 @@ public sealed class OutboxStoreTests : IDisposable
 
         Assert.Equal(3, _store.Outbox.Due(3).Count);
     }
+
+    public sealed class OnSqlite : OutboxStoreTests;
+
+    public sealed class OnPostgres : OutboxStoreTests, IOnPostgres;
 }

@@ -7,7 +7,7 @@ namespace Tamu.Services.Storage;
 /// says which steps it already went through; each missing step runs in its own transaction
 /// together with the new number, so a step either happens whole or not at all.
 /// </summary>
-internal static class SchemaMigrator
+internal static class SqliteSchemaMigrator
 {
     public static void Migrate(SqliteConnection connection, IReadOnlyList<Migration> migrations)
     {
@@ -30,7 +30,7 @@ internal static class SchemaMigrator
             using (var command = connection.CreateCommand())
             {
                 command.Transaction = transaction;
-                command.CommandText = migration.Sql;
+                command.CommandText = migration.Sqlite;
                 command.ExecuteNonQuery();
             }
 
