@@ -91,7 +91,7 @@ public sealed class HttpServicesServer : IServicesServer, IDisposable
     public async Task<LeaderboardPage> LoadLeaderboardAsync(string board, string playerId, int count, CancellationToken cancellation)
     {
         string boardQuery = Uri.EscapeDataString(board);
-        var top = readJson(await sendAsync(() => new HttpRequestMessage(HttpMethod.Get, $"/v1/leaderboard?top={Math.Clamp(count, 1, 100)}&board={boardQuery}"), cancellation).ConfigureAwait(false));
+        var top = readJson(await sendAsync(() => new HttpRequestMessage(HttpMethod.Get, $"/v1/leaderboard?top={Math.Clamp(count, 1, LeaderboardStore.MaxTop)}&board={boardQuery}"), cancellation).ConfigureAwait(false));
         var credentials = readCredentials(playerId);
         LeaderboardEntry? own = null;
         if (credentials is not null)
