@@ -1,3 +1,4 @@
+using Tamu.Services.Tests.Faults;
 using Tamu.Tests.Persistence;
 
 namespace Tamu.Tests.Desktop;
