@@ -82,7 +82,26 @@ public sealed class SavedGameResumeTests : IDisposable
         Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
         Assert.Equal(score, resumed.GetScore());
         Assert.False(G.GameDataService.HasSaved);
-        Assert.StartsWith("{\"HasSaved\":false,", _world.DecryptedFile(_world.GameDataPath));
+        Assert.Equal(board, BoardOnDisk());
+    }
+
+    [Fact]
+    public void A_game_killed_before_its_resumed_turn_settles_is_found_again_at_the_next_start()
+    {
+        var seeded = BoardText.Record(["AA..CC..", "AAA.bbbb"], entry: "BBB..CC.", blockCounting: 150, score: 300);
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(seeded, false)));
+        var controller = OpenGame();
+        Assert.Equal(GameController.GameState.Waiting, controller.State);
+        var board = JsonService.ToJson(controller.convertBoardToData(), false);
+
+        // Killed: no pause and no quit, nothing of the game runs again.
+        Restart();
+        var resumed = OpenGame();
+
+        Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
+        Assert.Equal(300, resumed.GetScore());
+        SettleTurn(resumed);
+        Assert.Equal(JsonService.ToJson(resumed.convertBoardToData(), false), BoardOnDisk());
     }
 
     [Fact]
@@ -91,7 +110,7 @@ public sealed class SavedGameResumeTests : IDisposable
         File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(
             BoardText.Record(["AA..CC..", "AAA.bbbb"], entry: "BBB..CC.", blockCounting: 150, score: 300), false)));
         var controller = OpenGame();
-        Assert.Null(BoardOnDisk());
+        Assert.NotNull(BoardOnDisk());
 
         SettleTurn(controller);
         Assert.Equal(JsonService.ToJson(controller.convertBoardToData(), false), BoardOnDisk());
