@@ -104,6 +104,44 @@ public sealed class SavedGameResumeTests : IDisposable
         Assert.Equal(JsonService.ToJson(resumed.convertBoardToData(), false), BoardOnDisk());
     }
 
+    [Theory]
+    [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
+    public void A_game_left_while_the_screen_that_resumes_it_fades_in_is_still_there_at_the_next_start(string how)
+    {
+        var seeded = BoardText.Record(["AA..CC..", "AAA.bbbb"], entry: "BBB..CC.", blockCounting: 150, score: 300);
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(seeded, false)));
+        PersistenceBootstrap.Start();
+        G.ProfileService.PassTutorial(true);
+        _world.Host.LoadScene(GameplayScene.SceneName);
+        Assert.True(_world.Host.RunUntil(() => G.GameDataService.OnSaving is not null, 5f), "the gameplay screen never became active");
+        Assert.True(G.GameDataService.HasSaved, "the game was resumed before the screen had faded in");
+
+        _world.Leave(how);
+
+        Assert.Equal(JsonService.ToJson(seeded.Blocks, false), BoardOnDisk());
+        Restart();
+        Assert.Equal(300, OpenGame().GetScore());
+    }
+
+    [Theory]
+    [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
+    public void A_resumed_game_left_while_its_first_turn_refills_the_board_comes_back_as_it_was_left(string how)
+    {
+        var seeded = BoardText.Record(["AAA.bbbb"], entry: "BBB..CC.", blockCounting: 350, score: 500);
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(seeded, false)));
+        var controller = OpenGame();
+        var resumedBoard = JsonService.ToJson(controller.convertBoardToData(), false);
+        Assert.True(_world.Host.RunUntil(() => JsonService.ToJson(controller.convertBoardToData(), false) != resumedBoard, 10f), "the resumed turn never pushed a row in");
+        Assert.Equal(GameController.GameState.Waiting, controller.State);
+
+        _world.Leave(how);
+        var board = JsonService.ToJson(controller.convertBoardToData(), false);
+        Restart();
+        var resumed = OpenGame();
+
+        Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
+    }
+
     [Fact]
     public void Each_settled_turn_is_on_disk_so_a_crash_loses_at_most_the_turn_being_played()
     {
