@@ -1,19 +1,21 @@
 #!/usr/bin/env bash
 # Kill campaign: starts the real window under a virtual X server many times on a data folder
-# that holds a game in progress, ends each run a random way at a random moment (SIGKILL, SIGTERM,
-# SIGHUP, SIGQUIT, SIGINT, SIGTERM twice, SIGTERM then SIGKILL inside the quit save, the X server
-# killed, the terminal closed), and checks the folder after each run with the game's own store
+# that holds a game in progress, ends each run a random way at a random moment (SIGKILL, SIGKILL
+# within 0.1 s of the resume, SIGTERM, SIGHUP, SIGQUIT, SIGINT, SIGTERM twice, SIGTERM then
+# SIGKILL inside the quit save, the X server killed, the terminal closed), and checks the folder after each run with the game's own store
 # code (bench/Tamu.SaveCheck):
 #
 #   unreadable files        records or preferences that no longer read, or were set aside (expect 0)
 #   lost to a signal        a way out that should save, after which the game in progress is gone (expect 0)
-#   lost to kill -9         the game in progress gone after a SIGKILL, told apart by when the kill came:
-#                           after the resumed turn had saved the game back (expect 0), or how long
-#                           after the resume (the run's first write, which clears the saved game)
+#   lost to kill -9         the game in progress gone after a SIGKILL (expect 0), told apart by when
+#                           the kill came: before the resume (start-up), or after it with no write
+#                           of the saved game since, one, or more
 #
-# No player touches the game, so it plays on from the resumed game only as far as that turn
-# settles: "lost" means the saved game is gone or is not the seeded one or its continuation (its
-# score fell). A lost game is seeded again before the next run.
+# The resume is seen in the game's own output ("Game resumed where it was left"), the writes as
+# new files in the saved game's place (each save renames a fresh one over it). No player touches
+# the game, so it plays on from the resumed game only as far as that turn settles: "lost" means
+# the saved game is gone or is not the seeded one or its continuation (its score fell). A lost
+# game is seeded again before the next run.
 #
 # Usage: bench/kill-campaign.sh [RUNS] [--workers N] [--minutes M] [--seed S] [--no-build] [--keep]
 #   RUNS       runs in all (default 300); the campaign also stops starting runs after M minutes
@@ -53,12 +55,15 @@ GAME = os.path.abspath("src/Tamu.Desktop/bin/Release/net10.0/Tamu.Desktop")
 CHECK = os.path.abspath("bench/Tamu.SaveCheck/bin/Release/net10.0/Tamu.SaveCheck")
 SAVED_GAME = "228638612381263811112223"
 EXIT_LIMIT = 40.0
-LATEST_MOMENT = 4.0   # seconds after the start: start-up, the resume and steady play all get hit
+LATEST_MOMENT = 8.0   # seconds after the start: start-up, the resume, its first turn and the play after it all get hit
 SAVE_WINDOW = 0.04    # the second signal of a pair comes within this, inside the quit save
+RESUMED = b"Game resumed where it was left"
+RESUME_WINDOW = 0.1   # a kill aimed at the resume comes this soon after it, mostly before its turn's save
 
 # (way, weight, what it should do): "saves" ways must never lose the game; "kills" are kill -9.
 WAYS = [
     ("SIGKILL", 8, "kills"),
+    ("SIGKILL just after the resume", 4, "kills"),
     ("SIGTERM, then SIGKILL inside the quit save", 3, "kills"),
     ("SIGTERM", 2, "saves"),
     ("SIGHUP", 2, "saves"),
@@ -168,12 +173,14 @@ def one_run(index, folder):
         way, _, should = rng.choices(WAYS, weights=[w for _, w, _ in WAYS])[0]
         moment = rng.uniform(0, LATEST_MOMENT)
         second = rng.uniform(0, SAVE_WINDOW)
+        after_resume = rng.uniform(0, RESUME_WINDOW)
     saved_game = os.path.join(folder, SAVED_GAME)
     seeded_inode = os.stat(saved_game).st_ino
     server, display = start_display()
     env = dict(os.environ, DISPLAY=display)
     env.pop("WAYLAND_DISPLAY", None)
-    log = open(os.path.join(folder, f"run-{index}.out"), "wb")
+    output = os.path.join(folder, f"run-{index}.out")
+    log = open(output, "wb")
     master = None
     if way == "the terminal closed":
         master, slave = os.openpty()
@@ -184,21 +191,33 @@ def one_run(index, folder):
         game = spawn([GAME, "--data-dir", folder], stdin=subprocess.DEVNULL, stdout=log, stderr=subprocess.STDOUT,
                      env=env, start_new_session=True)
     begun = time.monotonic()
-    writes, inode = [], seeded_inode
-    while time.monotonic() - begun < moment and game.poll() is None:
+    writes, inode, resumed_at = [], seeded_inode, None
+
+    def due():
+        since_start = time.monotonic() - begun
+        if way == "SIGKILL just after the resume":
+            return since_start > EXIT_LIMIT or (resumed_at is not None and since_start - resumed_at >= after_resume)
+        return since_start >= moment
+
+    while not due() and game.poll() is None:
         if os.path.exists(saved_game) and os.stat(saved_game).st_ino != inode:
             inode = os.stat(saved_game).st_ino
             writes.append(round(time.monotonic() - begun, 3))
         if master is not None:
             try:
                 log.write(os.read(master, 65536))
+                log.flush()
             except (BlockingIOError, OSError):
                 pass
+        if resumed_at is None:
+            with open(output, "rb") as printed:
+                if RESUMED in printed.read():
+                    resumed_at = round(time.monotonic() - begun, 3)
         time.sleep(0.002)
     ended_before = game.poll() is not None
     struck_at = time.monotonic() - begun
     try:
-        if way == "SIGKILL":
+        if way in ("SIGKILL", "SIGKILL just after the resume"):
             game.send_signal(signal.SIGKILL)
         elif way.startswith("SIGTERM, then SIGKILL"):
             game.send_signal(signal.SIGTERM)
@@ -230,7 +249,8 @@ def one_run(index, folder):
     unreadable = [name for name in ("profile", "savedGame", "prefs") if str(found[name]).startswith("unreadable")]
     result = {
         "run": index, "way": way, "should": should, "moment": round(struck_at, 3),
-        "writes": writes, "resumedAt": writes[0] if writes else None,
+        "writes": writes, "resumedAt": resumed_at,
+        "writesSinceResume": None if resumed_at is None else sum(w >= resumed_at for w in writes),
         "endedBefore": ended_before, "exitCode": code, "hung": hung,
         "unreadable": unreadable, "damaged": found["damaged"], "lost": not found["gameKept"],
         "found": found,
@@ -238,7 +258,7 @@ def one_run(index, folder):
     if result["lost"] or unreadable:
         seed_game(folder)
     if not (hung or unreadable or (result["lost"] and should == "saves")):
-        os.remove(os.path.join(folder, f"run-{index}.out"))
+        os.remove(output)
     return result
 
 
@@ -295,23 +315,23 @@ print(f"unreadable files:     {unreadable}")
 print(f"lost to a signal:     {len(lost_to_signal)} of {len(saves)} runs that should save")
 for r in lost_to_signal:
     print(f"    run {r['run']}: {r['way']} at {r['moment']} s, exit {r['exitCode']}, found {r['found']}")
-# The first write of a run is the resume clearing the game from the disk; with a save at each
-# settled turn, the second is the resumed turn saving it back. A kill between the two takes the
-# turn in progress with it; a kill after the second should take nothing.
-settles = [r["writes"][1] - r["writes"][0] for r in results if len(r["writes"]) > 1]
-print(f"lost to kill -9:      {len(lost_to_kill)} of {len(kills)} kills "
-      f"({sum(r['resumedAt'] is not None for r in kills)} came after the game's first write was seen)")
-if settles:
-    print(f"    the resumed turn saved the game back {statistics.median(settles):.3f} s after the resume (median of {len(settles)} runs)")
-else:
-    print("    no run saw the resumed turn save the game back: nothing writes it between the resume and the quit")
-after_turn_save = [r for r in lost_to_kill if len(r["writes"]) > 1]
-# A kill that found no write of its own came between the game's first write and the next look.
-gaps = sorted(r["moment"] - r["resumedAt"] if r["resumedAt"] is not None else 0.0 for r in lost_to_kill)
-print(f"    lost after the resumed turn had saved it back: {len(after_turn_save)}")
+print(f"lost to kill -9:      {len(lost_to_kill)} of {len(kills)} kills")
+# The resume is the moment a kill can first lose a game it found; the writes after it say how far
+# the resumed game had got: none yet (its first turn still playing), or its own saves.
+for name, chosen in [
+    ("before the resume", lambda r: r["resumedAt"] is None),
+    ("after it, no write since", lambda r: r["writesSinceResume"] == 0),
+    ("after it, one write since", lambda r: r["writesSinceResume"] == 1),
+    ("after it, more writes since", lambda r: (r["writesSinceResume"] or 0) > 1),
+]:
+    group = [r for r in kills if chosen(r)]
+    print(f"    {name + ':':29} {sum(r['lost'] for r in group)} lost of {len(group)}")
+first_writes = [next(w - r["resumedAt"] for w in r["writes"] if w >= r["resumedAt"]) for r in results if r["writesSinceResume"]]
+if first_writes:
+    print(f"    the resumed game's first save came {statistics.median(first_writes):.3f} s after the resume (median of {len(first_writes)} runs)")
+gaps = sorted(r["moment"] - r["resumedAt"] for r in lost_to_kill if r["resumedAt"] is not None)
 if gaps:
-    print(f"    lost ones were killed {gaps[0]:.3f} to {gaps[-1]:.3f} s after the resume: "
-          f"{sum(g <= 0.1 for g in gaps)} within 0.1 s, {sum(0.1 < g <= 1 for g in gaps)} within 1 s, {sum(g > 1 for g in gaps)} later")
+    print(f"    lost ones were killed {gaps[0]:.3f} to {gaps[-1]:.3f} s after the resume")
 print(f"hung:                 {len(hung)}")
 print(f"details:              {os.path.join(work, 'runs.jsonl')}")
 failed = unreadable or lost_to_signal or hung

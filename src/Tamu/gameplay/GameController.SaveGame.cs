@@ -4,10 +4,15 @@ namespace Tamu.Gameplay;
 
 public partial class GameController
 {
-    /// <summary>Writes the running game into the record; a tutorial game is never saved.</summary>
+    /// <summary>
+    /// Writes the running game into the record. A tutorial game is never saved, and neither is a
+    /// board that holds no game (<see cref="GameState.Init"/>): one set up while the screen fades
+    /// in, whose saved game is still to be resumed and would be overwritten by the empty board; a
+    /// new game before its first rows; a lost game.
+    /// </summary>
     public void SaveGame(GameData gameData)
     {
-        if (TutorialController.CanPlay)
+        if (TutorialController.CanPlay || _gameState == GameState.Init)
         {
             return;
         }

@@ -46,7 +46,8 @@ public partial class GameController
         else if (G.GameDataService.HasSaved)
         {
             loadGameFromData(G.GameDataService.GetGameData());
-            G.GameDataService.ClearGameData();
+            G.GameDataService.ConsumeSavedGame();
+            Log.Info($"Game resumed where it was left: score {_score}, level {_level}, {_blocks.Count} blocks.");
         }
         else
         {
@@ -233,10 +234,9 @@ public partial class GameController
         OnTurnEnded?.Invoke();
     }
 
-    // A crash or a kill runs no pause or quit save, and a resumed game left the disk at once:
-    // writing the game each time a turn settles means such an end loses at most the turn being
-    // played. The screen's handler still decides what the record holds; a tutorial game is never
-    // saved, so it costs no write.
+    // A crash or a kill runs no pause or quit save: writing the game each time a turn settles
+    // means such an end loses at most the turn being played. The screen's handler still decides
+    // what the record holds; a tutorial game is never saved, so it costs no write.
     private void saveSettledTurn()
     {
         if (!TutorialController.CanPlay)

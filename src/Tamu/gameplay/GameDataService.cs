@@ -34,6 +34,14 @@ public sealed class GameDataService : Component
         write();
     }
 
+    /// <summary>
+    /// The resumed game takes the saved one up, so it is never resumed again; the file is not
+    /// written. It keeps the game until the resumed game's own next write replaces it in one
+    /// step (its first settled turn, a pause, the quit) or clears it (a restart, a game over, a
+    /// declined offer), so a crash in between finds the same game on the disk instead of none.
+    /// </summary>
+    public void ConsumeSavedGame() => _data.HasSaved = false;
+
     /// <summary>Lets the owner fill the record, then writes the file now.</summary>
     public void SaveGame()
     {

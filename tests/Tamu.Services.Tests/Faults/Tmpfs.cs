@@ -26,7 +26,16 @@ public sealed class Tmpfs : IDisposable
     public static Tmpfs Mount(string size = "256k")
     {
         string path = Directory.CreateTempSubdirectory("tamu-tmpfs-").FullName;
-        run("mount", "-t", "tmpfs", "-o", $"size={size}", "tmpfs", path);
+        try
+        {
+            run("mount", "-t", "tmpfs", "-o", $"size={size}", "tmpfs", path);
+        }
+        catch
+        {
+            Directory.Delete(path);
+            throw;
+        }
+
         return new Tmpfs(path);
     }
 
@@ -49,7 +58,7 @@ public sealed class Tmpfs : IDisposable
         }
         catch (IOException)
         {
-            // The disk is full: that was the point.
+            // The disk is full: that was the point. Closing may fail on the last buffer too.
         }
     }
 

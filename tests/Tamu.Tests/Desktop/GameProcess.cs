@@ -13,6 +13,7 @@ public sealed class GameProcess : IDisposable
     public const int Hangup = 1;
     public const int Interrupt = 2;
     public const int Quit = 3;
+    public const int Kill = 9;
     public const int Terminate = 15;
 
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);

@@ -1,6 +1,6 @@
 using Tamu.Desktop;
 using Tamu.Engine;
-using Tamu.Tests.Persistence;
+using Tamu.Services.Tests.Faults;
 
 namespace Tamu.Tests.Desktop;
 

@@ -1,17 +1,21 @@
+using Tamu.Gameplay;
+using Tamu.Profile;
+using Tamu.Services.Tests.Faults;
 using Tamu.Tests.Persistence;
 
 namespace Tamu.Tests.Desktop;
 
 /// <summary>
 /// The real window with a game in progress, left every way a player's game can be left: each
-/// one goes through the quit path, so the game is on the disk afterwards. A resumed game is
-/// cleared from the disk at once, so a way out that skipped the save would lose it.
+/// one goes through the quit path, which writes the game once more, so it is on the disk
+/// afterwards. A kill runs nothing at all: the next start finds what the last write left.
 /// </summary>
 public sealed class QuitPathTests : IDisposable
 {
     private const string SavedGame = "{\"HasSaved\":true,\"CurrentScore\":4321,\"Level\":3,\"Blocks\":["
         + "{\"Type\":1,\"CellCount\":2,\"PositionX\":0,\"PositionY\":1},{\"Type\":2,\"CellCount\":1,\"PositionX\":3,\"PositionY\":1},"
         + "{\"Type\":3,\"CellCount\":3,\"PositionX\":4,\"PositionY\":0}],\"BlockCounting\":350}";
+    private const string ResumedLine = "Game resumed where it was left";
     private static readonly TimeSpan ResumeLimit = TimeSpan.FromSeconds(30);
 
     private readonly TempDirectory _folder = new();
@@ -40,12 +44,36 @@ public sealed class QuitPathTests : IDisposable
 
         Assert.All(outcomes, outcome =>
         {
-            Assert.True(outcome.Resumed, $"{outcome.Way}: the game never resumed the saved game");
+            Assert.True(outcome.Settled is not null, $"{outcome.Way}: the resumed game's turn never saved it");
             Assert.True(outcome.ExitCode == outcome.ExpectedExitCode, $"{outcome.Way}: exit code {outcome.ExitCode}, not {outcome.ExpectedExitCode}");
-            Assert.True(outcome.Saved.StartsWith("{\"HasSaved\":true,", StringComparison.Ordinal), $"{outcome.Way}: the game was lost: {outcome.Saved}");
-            Assert.True(outcome.Saved.Contains("\"CurrentScore\":4321,", StringComparison.Ordinal), $"{outcome.Way}: another game was saved: {outcome.Saved}");
-            Assert.True(outcome.Saved.Contains("{\"Type\":3,\"CellCount\":3,\"PositionX\":4,", StringComparison.Ordinal), $"{outcome.Way}: the board was not saved: {outcome.Saved}");
+            Assert.True(outcome.WrittenOnTheWayOut, $"{outcome.Way}: the game was not saved on the way out");
+            var saved = AssertSeededGameGoesOn(outcome.Way, outcome.Saved);
+            var settled = JsonService.ToObject<GameData>(outcome.Settled ?? "{}");
+            Assert.True(saved.CurrentScore == settled.CurrentScore, $"{outcome.Way}: the score {settled.CurrentScore} was saved as {saved.CurrentScore}");
+            Assert.True(JsonService.ToJson(saved.Blocks, false) == JsonService.ToJson(settled.Blocks, false), $"{outcome.Way}: not the board on screen was saved: {outcome.Saved}");
         });
+    }
+
+    [XvfbFact]
+    public void A_game_killed_right_after_its_resume_is_found_at_the_next_start()
+    {
+        string data = _folder.File("killed");
+        Directory.CreateDirectory(data);
+        seed(data);
+        using var display = VirtualDisplay.Start();
+        using (var game = startOn(display, data))
+        {
+            Assert.True(SpinWait.SpinUntil(() => game.Output.Contains(ResumedLine, StringComparison.Ordinal), ResumeLimit), $"the game never resumed the saved game: {game.Output}");
+            game.Signal(GameProcess.Kill);
+            game.WaitForExit();
+        }
+
+        var left = AssertSeededGameGoesOn("killed", DirectCipher.Decrypt(File.ReadAllText(Path.Combine(data, C.FilePaths.GameDataFileName))));
+        using var nextStart = startOn(display, data);
+        Assert.True(SpinWait.SpinUntil(() => nextStart.Output.Contains(ResumedLine, StringComparison.Ordinal), ResumeLimit), $"the next start did not resume the game: {nextStart.Output}");
+        Assert.Contains($"{ResumedLine}: score {left.CurrentScore},", nextStart.Output, StringComparison.Ordinal);
+        nextStart.Signal(GameProcess.Terminate);
+        Assert.Equal(0, nextStart.WaitForExit());
     }
 
     [XvfbFact(NeedsTmpfs = true)]
@@ -75,11 +103,25 @@ public sealed class QuitPathTests : IDisposable
         using var display = VirtualDisplay.Start();
         using var game = startOn(display, data);
 
-        bool resumed = SpinWait.SpinUntil(() => File.ReadAllText(gamePath) != seeded, ResumeLimit);
+        // The resumed turn's own save comes first; with no player, nothing writes after it but
+        // the way out (each write is enciphered afresh, so even the same game reads otherwise).
+        bool settled = SpinWait.SpinUntil(() => File.ReadAllText(gamePath) != seeded, ResumeLimit);
+        string settledFile = File.ReadAllText(gamePath);
         way.Leave(game, display);
         int code = game.WaitForExit();
+        string leftFile = File.ReadAllText(gamePath);
 
-        return new Outcome(way.Way, resumed, way.ExitCode, code, DirectCipher.Decrypt(File.ReadAllText(gamePath)));
+        return new Outcome(way.Way, settled ? DirectCipher.Decrypt(settledFile) : null, way.ExitCode, code, leftFile != settledFile, DirectCipher.Decrypt(leftFile));
+    }
+
+    /// <summary>The saved game is the seeded one or what its turns made of it: it only scores on.</summary>
+    private static GameData AssertSeededGameGoesOn(string way, string saved)
+    {
+        var game = JsonService.ToObject<GameData>(saved);
+        Assert.True(game.HasSaved, $"{way}: the game was lost: {saved}");
+        Assert.True(game.CurrentScore >= 4321 && game.BlockCounting >= 350, $"{way}: another game was saved: {saved}");
+        Assert.True(game.Blocks is { Count: > 0 }, $"{way}: the board was not saved: {saved}");
+        return game;
     }
 
     private static void seed(string data)
@@ -91,5 +133,6 @@ public sealed class QuitPathTests : IDisposable
     private static GameProcess startOn(VirtualDisplay display, string data, params string[] more) =>
         GameProcess.Start(["--data-dir", data, .. more], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["TAMU_PERSISTENCE_PASS"] = null });
 
-    private sealed record Outcome(string Way, bool Resumed, int ExpectedExitCode, int ExitCode, string Saved);
+    /// <param name="Settled">The game as the resumed turn saved it, or null when it never did.</param>
+    private sealed record Outcome(string Way, string? Settled, int ExpectedExitCode, int ExitCode, bool WrittenOnTheWayOut, string Saved);
 }

@@ -1,4 +1,4 @@
-using Tamu.Tests.Persistence;
+using Tamu.Services.Tests.Faults;
 
 namespace Tamu.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using Tamu.App;
 using Tamu.Content.Tables;
 using Tamu.Engine;
+using Tamu.Services.Tests.Faults;
 
 namespace Tamu.Tests.Persistence;
 

@@ -82,7 +82,64 @@ public sealed class SavedGameResumeTests : IDisposable
         Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
         Assert.Equal(score, resumed.GetScore());
         Assert.False(G.GameDataService.HasSaved);
-        Assert.StartsWith("{\"HasSaved\":false,", _world.DecryptedFile(_world.GameDataPath));
+        Assert.Equal(board, BoardOnDisk());
+    }
+
+    [Fact]
+    public void A_game_killed_before_its_resumed_turn_settles_is_found_again_at_the_next_start()
+    {
+        var seeded = BoardText.Record(["AA..CC..", "AAA.bbbb"], entry: "BBB..CC.", blockCounting: 150, score: 300);
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(seeded, false)));
+        var controller = OpenGame();
+        Assert.Equal(GameController.GameState.Waiting, controller.State);
+        var board = JsonService.ToJson(controller.convertBoardToData(), false);
+
+        // Killed: no pause and no quit, nothing of the game runs again.
+        Restart();
+        var resumed = OpenGame();
+
+        Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
+        Assert.Equal(300, resumed.GetScore());
+        SettleTurn(resumed);
+        Assert.Equal(JsonService.ToJson(resumed.convertBoardToData(), false), BoardOnDisk());
+    }
+
+    [Theory]
+    [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
+    public void A_game_left_while_the_screen_that_resumes_it_fades_in_is_still_there_at_the_next_start(string how)
+    {
+        var seeded = BoardText.Record(["AA..CC..", "AAA.bbbb"], entry: "BBB..CC.", blockCounting: 150, score: 300);
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(seeded, false)));
+        PersistenceBootstrap.Start();
+        G.ProfileService.PassTutorial(true);
+        _world.Host.LoadScene(GameplayScene.SceneName);
+        Assert.True(_world.Host.RunUntil(() => G.GameDataService.OnSaving is not null, 5f), "the gameplay screen never became active");
+        Assert.True(G.GameDataService.HasSaved, "the game was resumed before the screen had faded in");
+
+        _world.Leave(how);
+
+        Assert.Equal(JsonService.ToJson(seeded.Blocks, false), BoardOnDisk());
+        Restart();
+        Assert.Equal(300, OpenGame().GetScore());
+    }
+
+    [Theory]
+    [MemberData(nameof(PersistenceWorld.LeavingTheApplication), MemberType = typeof(PersistenceWorld))]
+    public void A_resumed_game_left_while_its_first_turn_refills_the_board_comes_back_as_it_was_left(string how)
+    {
+        var seeded = BoardText.Record(["AAA.bbbb"], entry: "BBB..CC.", blockCounting: 350, score: 500);
+        File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(seeded, false)));
+        var controller = OpenGame();
+        var resumedBoard = JsonService.ToJson(controller.convertBoardToData(), false);
+        Assert.True(_world.Host.RunUntil(() => JsonService.ToJson(controller.convertBoardToData(), false) != resumedBoard, 10f), "the resumed turn never pushed a row in");
+        Assert.Equal(GameController.GameState.Waiting, controller.State);
+
+        _world.Leave(how);
+        var board = JsonService.ToJson(controller.convertBoardToData(), false);
+        Restart();
+        var resumed = OpenGame();
+
+        Assert.Equal(board, JsonService.ToJson(resumed.convertBoardToData(), false));
     }
 
     [Fact]
@@ -91,7 +148,7 @@ public sealed class SavedGameResumeTests : IDisposable
         File.WriteAllText(_world.GameDataPath, DirectCipher.Encrypt(JsonService.ToJson(
             BoardText.Record(["AA..CC..", "AAA.bbbb"], entry: "BBB..CC.", blockCounting: 150, score: 300), false)));
         var controller = OpenGame();
-        Assert.Null(BoardOnDisk());
+        Assert.NotNull(BoardOnDisk());
 
         SettleTurn(controller);
         Assert.Equal(JsonService.ToJson(controller.convertBoardToData(), false), BoardOnDisk());

@@ -31,6 +31,7 @@ public sealed class GameplayScreenTests : IDisposable
         step_the_vacuum_sucks_at_once();
         Assert.Equal("anim_suck", vacuumClip());
         Assert.True(_stage.Screen.IsGameover);
+        assert_the_resumed_game_is_off_the_disk();
 
         step_the_praise_pops_up(after: 2.4);
         Assert.Contains(praise()!.Get<GameOverTextEffect>()!.effectText.GetInChildren<Label>()!.Text, GameOverTextEffect.listText);
@@ -87,6 +88,7 @@ public sealed class GameplayScreenTests : IDisposable
         }
 
         var declinedAt = _stage.Host.Elapsed;
+        assert_the_resumed_game_is_off_the_disk();
         Assert.True(_stage.RunUntil(() => SceneManager.Top() is GameOver, 5f), how);
         Assert.InRange(_stage.Host.Elapsed - declinedAt, 2.8 - Slack, 2.8 + Slack);
         Assert.Single(_stage.Tracked.Named("GAMEOVER_DETAIL"));
@@ -175,6 +177,11 @@ public sealed class GameplayScreenTests : IDisposable
     }
 
     private void step_the_vacuum_sucks_at_once() => Assert.Equal("anim_suck", vacuumClip());
+
+    // The lost board was a resumed game, which the file kept until the game itself wrote again:
+    // once it has ended, the next start must not find it.
+    private void assert_the_resumed_game_is_off_the_disk() =>
+        Assert.StartsWith("{\"HasSaved\":false,", _stage.Files.DecryptedFile(_stage.Files.GameDataPath));
 
     private void step_the_praise_pops_up(double after)
     {

@@ -1,5 +1,6 @@
 using Tamu.Engine;
 using Tamu.Platform.Analytics;
+using Tamu.Services.Tests.Faults;
 using Tamu.Tests.Persistence;
 using Tamu.Tracking;
 
