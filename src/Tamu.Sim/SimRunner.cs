@@ -33,7 +33,7 @@ public sealed class SimRunner
     private const float LongestFrame = FrameClock.MaxFrameDelta;
     private const float MaxSecondsPerTurn = 600f;
 
-    // A game writes its profile and saved game as it would on a phone, and nobody reads them
+    // A game writes its preferences and analytics as it would on a phone, and nobody reads them
     // afterwards: they go to memory where the system offers a folder there.
     private static readonly string ScratchRoot = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
@@ -130,6 +130,10 @@ public sealed class SimRunner
     {
         using (var host = new HeadlessHost(dataDirectory))
         {
+            // The saved game is written at every settled turn and the profile now and then: both
+            // are encoded as on a phone, and kept in memory, with no file to make, flush and rename.
+            host.KeepInMemory(C.FilePaths.GameData);
+            host.KeepInMemory(C.FilePaths.Profile);
             var seed = GameSeeds.For(_options.Seed, _game);
             XRandom.Reseed(seed);
             var ads = houseAdverts(seed);

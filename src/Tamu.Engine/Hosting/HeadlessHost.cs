@@ -12,6 +12,7 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultFrame = 1f / 60f;
 
     private readonly bool _ownsDataDirectory;
+    private readonly List<string> _filesInMemory = [];
 
     public HeadlessHost(string? dataDirectory = null)
     {
@@ -31,6 +32,16 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Virtual seconds stepped so far, before time scaling.</summary>
     public double Elapsed { get; private set; }
+
+    /// <summary>
+    /// Keeps the file at <paramref name="path"/> in memory while this host runs (see <see cref="MemoryFiles"/>):
+    /// for a run that writes a record often and never reads it from the disk after.
+    /// </summary>
+    public void KeepInMemory(string path)
+    {
+        MemoryFiles.Keep(path);
+        _filesInMemory.Add(path);
+    }
 
     public void Step(float seconds = DefaultFrame)
     {
@@ -131,6 +142,11 @@ public sealed class HeadlessHost : IDisposable
         World.Clear();
         World.Retire();
         Preferences.Close();
+        foreach (var path in _filesInMemory)
+        {
+            MemoryFiles.Release(path);
+        }
+
         if (_ownsDataDirectory)
         {
             try
