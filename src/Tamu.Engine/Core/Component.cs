@@ -178,6 +178,10 @@ public abstract class Component
         _isLive = live;
         if (live)
         {
+            if (!HasStarted)
+            {
+                World.NoteStartable();
+            }
             OnEnable();
         }
         else

@@ -24,6 +24,10 @@ public sealed class World
     private readonly List<Node> _destroyQueue = new();
     private readonly List<(Node Node, double At)> _delayedDestroys = new();
     private int _removedComponents;
+
+    // Components waiting to start stay listed while they are not live (a popup built hidden):
+    // the list is looked through again only once one of them may have become live, not every frame.
+    private bool _mayStartComponents;
     private int _removedFrameCallers;
 
     public World()
@@ -189,7 +193,11 @@ public sealed class World
             _frameCallers.Add(component);
         }
         _starting.Add(component);
+        _mayStartComponents = true;
     }
+
+    /// <summary>A component not started yet has become live: it starts at the next frame's step 4.</summary>
+    internal void NoteStartable() => _mayStartComponents = true;
 
     internal void Unregister(Component component)
     {
@@ -222,10 +230,12 @@ public sealed class World
 
     private void StartNewComponents()
     {
-        if (_starting.Count == 0)
+        if (_starting.Count == 0 || !_mayStartComponents)
         {
             return;
         }
+        // What goes live while these start (one Start showing another node) is seen next frame, as before.
+        _mayStartComponents = false;
         // Components that are not live yet wait here until they are; what Start adds waits for next frame.
         _startBuffer.Clear();
         var kept = 0;
