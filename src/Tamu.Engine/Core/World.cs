@@ -16,9 +16,11 @@ public sealed class World
     private readonly List<Node> _roots = new();
     private readonly List<Component?> _components = new();
 
-    // The components whose type updates each frame, in the same order: most components (images,
-    // labels, art) have nothing to do each frame, and the two passes of a frame walk only these.
+    // The components whose type updates each frame, and those whose type late-updates, each in
+    // the same order: most components (images, labels, art) have nothing to do each frame, and
+    // hardly any late-update, so each pass of a frame walks only its own.
     private readonly List<Component?> _frameCallers = new();
+    private readonly List<Component?> _lateCallers = new();
     private readonly List<Component> _starting = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<Node> _destroyQueue = new();
@@ -29,6 +31,7 @@ public sealed class World
     // the list is looked through again only once one of them may have become live, not every frame.
     private bool _mayStartComponents;
     private int _removedFrameCallers;
+    private int _removedLateCallers;
 
     public World()
     {
@@ -85,13 +88,13 @@ public sealed class World
         Input.Deliver();
 
         StartNewComponents();
-        ForEachLiveComponent(FrameCalls.Update);
+        ForEachLiveComponent(_frameCallers, FrameCalls.Update);
 
         Routines.ResumeDue();
 
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
-        ForEachLiveComponent(FrameCalls.LateUpdate);
+        ForEachLiveComponent(_lateCallers, FrameCalls.LateUpdate);
         Animations.Advance(Clock.DeltaTime);
 
         if (Canvas is not null)
@@ -187,10 +190,15 @@ public sealed class World
     {
         component.WorldIndex = _components.Count;
         _components.Add(component);
-        if (component.Traits.FrameCalls != FrameCalls.None)
+        if ((component.Traits.FrameCalls & FrameCalls.Update) != 0)
         {
             component.FrameCallIndex = _frameCallers.Count;
             _frameCallers.Add(component);
+        }
+        if ((component.Traits.FrameCalls & FrameCalls.LateUpdate) != 0)
+        {
+            component.LateCallIndex = _lateCallers.Count;
+            _lateCallers.Add(component);
         }
         _starting.Add(component);
         _mayStartComponents = true;
@@ -209,8 +217,13 @@ public sealed class World
         {
             _removedFrameCallers++;
         }
+        if (Vacate(_lateCallers, component.LateCallIndex, component))
+        {
+            _removedLateCallers++;
+        }
         component.WorldIndex = -1;
         component.FrameCallIndex = -1;
+        component.LateCallIndex = -1;
         ReferenceLists.Remove(_starting, component);
     }
 
@@ -268,13 +281,13 @@ public sealed class World
         _startBuffer.Clear();
     }
 
-    private void ForEachLiveComponent(FrameCalls which)
+    private static void ForEachLiveComponent(List<Component?> callers, FrameCalls which)
     {
-        var count = _frameCallers.Count;
+        var count = callers.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _frameCallers[i];
-            if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.Traits.FrameCalls & which) != 0)
+            var component = callers[i];
+            if (component is { IsActiveAndEnabled: true, HasStarted: true })
             {
                 try
                 {
@@ -362,6 +375,11 @@ public sealed class World
         {
             Compact(_frameCallers, static (c, i) => c.FrameCallIndex = i);
             _removedFrameCallers = 0;
+        }
+        if (IsWorthCompacting(_removedLateCallers, _lateCallers))
+        {
+            Compact(_lateCallers, static (c, i) => c.LateCallIndex = i);
+            _removedLateCallers = 0;
         }
     }
 

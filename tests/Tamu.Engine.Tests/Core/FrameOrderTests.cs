@@ -189,4 +189,39 @@ public sealed class FrameOrderTests : IDisposable
 
         Assert.Equal(["a-start", "b-start", "c-start"], journal.Where(line => line.EndsWith("start", StringComparison.Ordinal)));
     }
+
+    private sealed class UpdateOnly : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected override void Update() => Journal.Add($"{Node.Name}-update");
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected override void LateUpdate() => Journal.Add($"{Node.Name}-late");
+    }
+
+    [Fact]
+    public void Each_pass_calls_its_components_in_the_order_they_were_made_and_drops_the_destroyed()
+    {
+        var journal = new List<string>();
+        new Node("a").Add<LateOnly>().Journal = journal;
+        var b = new Node("b");
+        b.Add<Probe>().Journal = journal;
+        b.Get<Probe>()!.Tag = "b-";
+        new Node("c").Add<UpdateOnly>().Journal = journal;
+        var d = new Node("d");
+        d.Add<LateOnly>().Journal = journal;
+        new Node("e").Add<UpdateOnly>().Journal = journal;
+        _host.Step();
+        Node.DestroyImmediate(d);
+        journal.Clear();
+
+        _host.Step();
+
+        Assert.Equal(["b-update", "c-update", "e-update", "a-late", "b-late"], journal);
+    }
 }
