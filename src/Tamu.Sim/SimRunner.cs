@@ -32,6 +32,7 @@ public sealed class SimRunner
     // and every wait still takes at least one frame.
     private const float LongestFrame = FrameClock.MaxFrameDelta;
     private const float MaxSecondsPerTurn = 600f;
+    private const int SavedGameEncodedEvery = 8;
 
     // A game writes its preferences and analytics as it would on a phone, and nobody reads them
     // afterwards: they go to memory where the system offers a folder there.
@@ -130,9 +131,10 @@ public sealed class SimRunner
     {
         using (var host = new HeadlessHost(dataDirectory))
         {
-            // The saved game is written at every settled turn and the profile now and then: both
-            // are encoded as on a phone, and kept in memory, with no file to make, flush and rename.
-            host.KeepInMemory(C.FilePaths.GameData);
+            // The saved game is written at every settled turn and the profile now and then. Both
+            // live in memory, with no file to make, flush and rename, and nobody reads them back:
+            // the saved game is encoded as on a phone at its first save and every few after.
+            host.KeepInMemory(C.FilePaths.GameData, SavedGameEncodedEvery);
             host.KeepInMemory(C.FilePaths.Profile);
             var seed = GameSeeds.For(_options.Seed, _game);
             XRandom.Reseed(seed);

@@ -34,12 +34,13 @@ public sealed class HeadlessHost : IDisposable
     public double Elapsed { get; private set; }
 
     /// <summary>
-    /// Keeps the file at <paramref name="path"/> in memory while this host runs (see <see cref="MemoryFiles"/>):
-    /// for a run that writes a record often and never reads it from the disk after.
+    /// Keeps the file at <paramref name="path"/> in memory while this host runs, a record saved
+    /// there made every <paramref name="saveEvery"/> saves (see <see cref="MemoryFiles"/>): for a
+    /// run that writes a record often and never reads it from the disk after.
     /// </summary>
-    public void KeepInMemory(string path)
+    public void KeepInMemory(string path, int saveEvery = 1)
     {
-        MemoryFiles.Keep(path);
+        MemoryFiles.Keep(path, saveEvery);
         _filesInMemory.Add(path);
     }
 

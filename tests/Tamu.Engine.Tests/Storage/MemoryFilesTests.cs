@@ -92,4 +92,35 @@ public sealed class MemoryFilesTests : IDisposable
         AtomicFile.WriteAllBytes(Kept, "on the disk"u8);
         Assert.Equal("on the disk", File.ReadAllText(Kept));
     }
+
+    [Theory]
+    [InlineData(1, 5, "yyyyy")]
+    [InlineData(3, 7, "ynnynny")]
+    [InlineData(4, 2, "yn")]
+    public void A_file_kept_with_a_save_interval_lets_the_first_save_and_every_interval_after_it_through(int saveEvery, int saves, string made)
+    {
+        MemoryFiles.Keep(Kept, saveEvery);
+
+        var taken = new string([.. Enumerable.Range(0, saves).Select(_ => MemoryFiles.SkipsSave(Kept) ? 'n' : 'y')]);
+
+        Assert.Equal(made, taken);
+        Assert.False(MemoryFiles.SkipsSave(OnDisk));
+    }
+
+    [Fact]
+    public void A_file_whose_saves_were_left_out_cannot_be_read_until_the_next_one_is_written()
+    {
+        MemoryFiles.Keep(Kept, saveEvery: 2);
+        Assert.False(MemoryFiles.SkipsSave(Kept));
+        AtomicFile.WriteAllBytes(Kept, "first"u8);
+        Assert.Equal("first", RegularFile.ReadAllText(Kept));
+
+        Assert.True(MemoryFiles.SkipsSave(Kept));
+
+        Assert.Throws<InvalidOperationException>(() => RegularFile.KindOf(Kept));
+        Assert.Throws<InvalidOperationException>(() => RegularFile.ReadAllText(Kept));
+        Assert.False(MemoryFiles.SkipsSave(Kept));
+        AtomicFile.WriteAllBytes(Kept, "third"u8);
+        Assert.Equal("third", RegularFile.ReadAllText(Kept));
+    }
 }

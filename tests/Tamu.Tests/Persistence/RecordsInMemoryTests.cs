@@ -59,4 +59,34 @@ public sealed class RecordsInMemoryTests : IDisposable
         Assert.Empty(_folder.FileNames());
         Assert.Equal(JsonServiceTests.DefaultProfileJson, DirectCipher.Decrypt(RegularFile.ReadAllText(ProfilePath)));
     }
+
+    [Fact]
+    public void A_saved_game_kept_with_a_save_interval_is_encoded_in_full_at_the_saves_that_are_made()
+    {
+        MemoryFiles.Keep(GamePath, saveEvery: 3);
+        var store = new LocalPersistentService<GameData>(GamePath);
+
+        // The first load writes the defaults: that is the first save.
+        store.Load();
+        var game = store.Get();
+        var readable = new List<int>();
+        for (var score = 1; score <= 6; score++)
+        {
+            game.HasSaved = true;
+            game.CurrentScore = score;
+            store.Save();
+            try
+            {
+                Assert.Equal(store.ToRaw(), DirectCipher.Decrypt(RegularFile.ReadAllText(GamePath)));
+                readable.Add(score);
+            }
+            catch (InvalidOperationException)
+            {
+                // Left out: the record in memory is an old one, and says so.
+            }
+        }
+
+        Assert.Equal([3, 6], readable);
+        Assert.Empty(_folder.FileNames());
+    }
 }
