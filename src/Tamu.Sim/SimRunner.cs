@@ -51,6 +51,7 @@ public sealed class SimRunner
     private int _turnInGame;
     private int _largestCombo;
     private bool _turnHasMove;
+    private bool _turnInPlay;
 
     public SimRunner(SimOptions options)
     {
@@ -159,11 +160,15 @@ public sealed class SimRunner
             var tutorial = new TutorialBot(host, _controller, _frame);
             _checker.StartGame();
             _turnInGame = 0;
+            _turnInPlay = false;
             _playing = true;
             while (_playing)
             {
                 if (!host.RunUntil(
-                    () => player.Moment() != ScreenMoment.None || tutorial.HasAMove() || openTip() is { CanClose: true } || isReadyForAMove(), MaxSecondsPerTurn, _frame))
+                    () => player.Moment() != ScreenMoment.None || tutorial.HasAMove() || openTip() is { CanClose: true } || isReadyForAMove(),
+                    MaxSecondsPerTurn,
+                    _frame,
+                    onlyRoutinesMoveOn: isPlayingOutATurn))
                 {
                     throw new InvalidOperationException($"game {_game}: the board never settled");
                 }
@@ -253,6 +258,17 @@ public sealed class SimRunner
         && !_screen.IsGameover
         && !_screen.IsOMC;
 
+    // A turn that a move began, on the board with nothing over it: only the turn routines move
+    // it on until it ends, and they also open whatever comes over it. The frames in which they
+    // only wait need not be stepped one by one. (After a loss, the adverts and the offer are moved
+    // on by the ad network and the screens as well.)
+    private bool isPlayingOutATurn() =>
+        _turnInPlay
+        && _controller.State == GameController.GameState.Waiting
+        && SceneManager.Top() == _screen
+        && !SceneManager.ActiveShield()
+        && AdvertOnScreen.Find(_screen.World) is null;
+
     // The one-time tip comes with the second game a player starts: here, the one after a restart.
     private TipController? openTip() =>
         _controller.TipController is { Node: { IsDestroyed: false, ActiveInHierarchy: true } } tip ? tip : null;
@@ -268,6 +284,8 @@ public sealed class SimRunner
     // game is the next index's, in a world of its own.
     private void waitForTheNextGame(HeadlessHost host, ScreenBot player)
     {
+        // A turn given up with its game (a restart from the pause) never ends.
+        _turnInPlay = false;
         bool replayed() =>
             !_screen.IsGameover && !_screen.IsOMC && _controller.GetScore() == 0 && SceneManager.Top() == _screen;
 
@@ -317,6 +335,7 @@ public sealed class SimRunner
     // Once the game has ended, what the next one's first turns do is no longer its.
     private void onTurnEnded()
     {
+        _turnInPlay = false;
         if (!_playing)
         {
             return;
@@ -348,9 +367,13 @@ public sealed class SimRunner
 
         var from = block.Node.LocalToWorld(new Vector2(block.Size.X * 60f, 60f));
         var to = from + new Vector2((move.ToX - move.X) * Block.GameSizePerUnit, 0);
-        host.PointerDown(from, _frame);
-        host.PointerMove(to, _frame);
-        host.PointerUp(to, _frame);
+        // A quick slide: the press, the move and the release reach the board in one frame, which
+        // takes the time of the three the finger would have taken.
+        host.World.InjectPointerDown(from);
+        host.World.InjectPointerMove(to);
+        host.World.InjectPointerUp(to);
+        host.StepAsOne(3, _frame);
+        _turnInPlay = true;
         if (_controller.State == GameController.GameState.Ready)
         {
             throw new InvalidOperationException($"game {_game}: the board refused the move {move}");

@@ -74,7 +74,14 @@ public sealed class World
     /// 8. the frame is drawn, when there is somewhere to draw;
     /// 9. end-of-frame waits resume, then nodes marked for destruction go.
     /// </summary>
-    public void Step(float realDeltaSeconds)
+    public void Step(float realDeltaSeconds) => Step(realDeltaSeconds, frames: 1);
+
+    /// <summary>
+    /// One frame that takes the time of <paramref name="frames"/> frames of
+    /// <paramref name="realDeltaSeconds"/> (see <see cref="FrameClock"/>): for a host that knows
+    /// nothing would happen in the frames in between, and that nobody watches.
+    /// </summary>
+    internal void Step(float realDeltaSeconds, int frames)
     {
         _current = this;
         Clock.BeginFrame();
@@ -82,8 +89,8 @@ public sealed class World
         Scenes.RunPending();
         MainThread.RunQueued();
 
-        Clock.Advance(realDeltaSeconds);
-        AudioBackend.Update(realDeltaSeconds);
+        Clock.Advance(realDeltaSeconds, frames);
+        AudioBackend.Update(realDeltaSeconds * frames);
 
         Input.Deliver();
 
@@ -105,6 +112,35 @@ public sealed class World
         Routines.ResumeEndOfFrame();
         DestroyMarked();
         CompactComponents();
+    }
+
+    /// <summary>
+    /// How many frames of <paramref name="realDeltaSeconds"/> pass before a waiting routine is
+    /// due, counting the one it resumes in; 1 when none is due within <paramref name="limit"/>
+    /// frames (what moves on in the meantime may count frames, not time) or when a routine waits
+    /// for something only a frame of its own can tell.
+    /// </summary>
+    internal int FramesUntilARoutineIsDue(float realDeltaSeconds, int limit)
+    {
+        // A scene asked for is built in the next frame, and whatever it starts counts from there.
+        if (Scenes.HasPending || !Routines.TryNextDue(out var gameTime, out var realtime))
+        {
+            return 1;
+        }
+        var unscaled = Math.Min(realDeltaSeconds, FrameClock.MaxFrameDelta);
+        var scaled = unscaled * Clock.TimeScale;
+        var time = Clock.Time;
+        var real = Clock.Realtime;
+        for (var frames = 1; frames <= limit; frames++)
+        {
+            time += scaled;
+            real += realDeltaSeconds;
+            if (time >= gameTime || real >= realtime)
+            {
+                return frames;
+            }
+        }
+        return 1;
     }
 
     public void InjectPointerDown(Vector2 canvasPosition) =>
