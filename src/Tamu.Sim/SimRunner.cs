@@ -260,14 +260,13 @@ public sealed class SimRunner
 
     // A turn that a move began, on the board with nothing over it: only the turn routines move
     // it on until it ends, and they also open whatever comes over it. The frames in which they
-    // only wait need not be stepped one by one. (After a loss, the adverts and the offer are moved
-    // on by the ad network and the screens as well.)
+    // only wait need not be stepped one by one. (Adverts come after a loss has ended the turn;
+    // from then on the ad network and the screens move the game on as well.)
     private bool isPlayingOutATurn() =>
         _turnInPlay
         && _controller.State == GameController.GameState.Waiting
         && SceneManager.Top() == _screen
-        && !SceneManager.ActiveShield()
-        && AdvertOnScreen.Find(_screen.World) is null;
+        && !SceneManager.ActiveShield();
 
     // The one-time tip comes with the second game a player starts: here, the one after a restart.
     private TipController? openTip() =>
