@@ -32,8 +32,9 @@ public sealed class SimRunner
     // and every wait still takes at least one frame.
     private const float LongestFrame = FrameClock.MaxFrameDelta;
     private const float MaxSecondsPerTurn = 600f;
+    private const int SavedGameEncodedEvery = 8;
 
-    // A game writes its profile and saved game as it would on a phone, and nobody reads them
+    // A game writes its preferences and analytics as it would on a phone, and nobody reads them
     // afterwards: they go to memory where the system offers a folder there.
     private static readonly string ScratchRoot = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
@@ -50,6 +51,7 @@ public sealed class SimRunner
     private int _turnInGame;
     private int _largestCombo;
     private bool _turnHasMove;
+    private bool _turnInPlay;
 
     public SimRunner(SimOptions options)
     {
@@ -130,6 +132,11 @@ public sealed class SimRunner
     {
         using (var host = new HeadlessHost(dataDirectory))
         {
+            // The saved game is written at every settled turn and the profile now and then. Both
+            // live in memory, with no file to make, flush and rename, and nobody reads them back:
+            // the saved game is encoded as on a phone at its first save and every few after.
+            host.KeepInMemory(C.FilePaths.GameData, SavedGameEncodedEvery);
+            host.KeepInMemory(C.FilePaths.Profile);
             var seed = GameSeeds.For(_options.Seed, _game);
             XRandom.Reseed(seed);
             var ads = houseAdverts(seed);
@@ -153,11 +160,15 @@ public sealed class SimRunner
             var tutorial = new TutorialBot(host, _controller, _frame);
             _checker.StartGame();
             _turnInGame = 0;
+            _turnInPlay = false;
             _playing = true;
             while (_playing)
             {
                 if (!host.RunUntil(
-                    () => player.Moment() != ScreenMoment.None || tutorial.HasAMove() || openTip() is { CanClose: true } || isReadyForAMove(), MaxSecondsPerTurn, _frame))
+                    () => player.Moment() != ScreenMoment.None || tutorial.HasAMove() || openTip() is { CanClose: true } || isReadyForAMove(),
+                    MaxSecondsPerTurn,
+                    _frame,
+                    onlyRoutinesMoveOn: isPlayingOutATurn))
                 {
                     throw new InvalidOperationException($"game {_game}: the board never settled");
                 }
@@ -247,6 +258,16 @@ public sealed class SimRunner
         && !_screen.IsGameover
         && !_screen.IsOMC;
 
+    // A turn that a move began, on the board with nothing over it: only the turn routines move
+    // it on until it ends, and they also open whatever comes over it. The frames in which they
+    // only wait need not be stepped one by one. (Adverts come after a loss has ended the turn;
+    // from then on the ad network and the screens move the game on as well.)
+    private bool isPlayingOutATurn() =>
+        _turnInPlay
+        && _controller.State == GameController.GameState.Waiting
+        && SceneManager.Top() == _screen
+        && !SceneManager.ActiveShield();
+
     // The one-time tip comes with the second game a player starts: here, the one after a restart.
     private TipController? openTip() =>
         _controller.TipController is { Node: { IsDestroyed: false, ActiveInHierarchy: true } } tip ? tip : null;
@@ -262,6 +283,8 @@ public sealed class SimRunner
     // game is the next index's, in a world of its own.
     private void waitForTheNextGame(HeadlessHost host, ScreenBot player)
     {
+        // A turn given up with its game (a restart from the pause) never ends.
+        _turnInPlay = false;
         bool replayed() =>
             !_screen.IsGameover && !_screen.IsOMC && _controller.GetScore() == 0 && SceneManager.Top() == _screen;
 
@@ -311,6 +334,7 @@ public sealed class SimRunner
     // Once the game has ended, what the next one's first turns do is no longer its.
     private void onTurnEnded()
     {
+        _turnInPlay = false;
         if (!_playing)
         {
             return;
@@ -342,9 +366,13 @@ public sealed class SimRunner
 
         var from = block.Node.LocalToWorld(new Vector2(block.Size.X * 60f, 60f));
         var to = from + new Vector2((move.ToX - move.X) * Block.GameSizePerUnit, 0);
-        host.PointerDown(from, _frame);
-        host.PointerMove(to, _frame);
-        host.PointerUp(to, _frame);
+        // A quick slide: the press, the move and the release reach the board in one frame, which
+        // takes the time of the three the finger would have taken.
+        host.World.InjectPointerDown(from);
+        host.World.InjectPointerMove(to);
+        host.World.InjectPointerUp(to);
+        host.StepAsOne(3, _frame);
+        _turnInPlay = true;
         if (_controller.State == GameController.GameState.Ready)
         {
             throw new InvalidOperationException($"game {_game}: the board refused the move {move}");

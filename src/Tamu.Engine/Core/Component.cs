@@ -19,8 +19,11 @@ public abstract class Component
     /// <summary>Where the world lists this component, −1 once it is not listed.</summary>
     internal int WorldIndex { get; set; } = -1;
 
-    /// <summary>Where the world lists this component among those it calls each frame, −1 when it is not listed.</summary>
+    /// <summary>Where the world lists this component among those it updates each frame, −1 when it is not listed.</summary>
     internal int FrameCallIndex { get; set; } = -1;
+
+    /// <summary>Where the world lists this component among those it late-updates each frame, −1 when it is not listed.</summary>
+    internal int LateCallIndex { get; set; } = -1;
 
     /// <summary>What the engine knows of this component's type: its per-frame calls, the kinds drawing and input look for.</summary>
     internal ComponentTraits Traits { get; private set; } = null!;
@@ -178,6 +181,10 @@ public abstract class Component
         _isLive = live;
         if (live)
         {
+            if (!HasStarted)
+            {
+                World.NoteStartable();
+            }
             OnEnable();
         }
         else

@@ -19,16 +19,30 @@ public sealed class FrameClock
 
     internal void BeginFrame() => FrameCount++;
 
-    internal void Advance(float realDelta)
+    internal void Advance(float realDelta) => Advance(realDelta, frames: 1);
+
+    /// <summary>
+    /// Time for <paramref name="frames"/> frames of <paramref name="realDelta"/> each, taken in one:
+    /// each is capped and summed as it would have been on its own, so the running times come out
+    /// exactly as after that many frames; the deltas are their sums.
+    /// </summary>
+    internal void Advance(float realDelta, int frames)
     {
         if (realDelta < 0f || float.IsNaN(realDelta))
         {
             realDelta = 0f;
         }
-        UnscaledDeltaTime = Math.Min(realDelta, MaxFrameDelta);
-        DeltaTime = UnscaledDeltaTime * TimeScale;
-        UnscaledTime += UnscaledDeltaTime;
-        Time += DeltaTime;
-        Realtime += realDelta;
+        var unscaled = Math.Min(realDelta, MaxFrameDelta);
+        var scaled = unscaled * TimeScale;
+        UnscaledDeltaTime = 0f;
+        DeltaTime = 0f;
+        for (var i = 0; i < frames; i++)
+        {
+            UnscaledDeltaTime += unscaled;
+            DeltaTime += scaled;
+            UnscaledTime += unscaled;
+            Time += scaled;
+            Realtime += realDelta;
+        }
     }
 }

@@ -16,15 +16,22 @@ public sealed class World
     private readonly List<Node> _roots = new();
     private readonly List<Component?> _components = new();
 
-    // The components whose type updates each frame, in the same order: most components (images,
-    // labels, art) have nothing to do each frame, and the two passes of a frame walk only these.
+    // The components whose type updates each frame, and those whose type late-updates, each in
+    // the same order: most components (images, labels, art) have nothing to do each frame, and
+    // hardly any late-update, so each pass of a frame walks only its own.
     private readonly List<Component?> _frameCallers = new();
+    private readonly List<Component?> _lateCallers = new();
     private readonly List<Component> _starting = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<Node> _destroyQueue = new();
     private readonly List<(Node Node, double At)> _delayedDestroys = new();
     private int _removedComponents;
+
+    // Components waiting to start stay listed while they are not live (a popup built hidden):
+    // the list is looked through again only once one of them may have become live, not every frame.
+    private bool _mayStartComponents;
     private int _removedFrameCallers;
+    private int _removedLateCallers;
 
     public World()
     {
@@ -67,7 +74,14 @@ public sealed class World
     /// 8. the frame is drawn, when there is somewhere to draw;
     /// 9. end-of-frame waits resume, then nodes marked for destruction go.
     /// </summary>
-    public void Step(float realDeltaSeconds)
+    public void Step(float realDeltaSeconds) => Step(realDeltaSeconds, frames: 1);
+
+    /// <summary>
+    /// One frame that takes the time of <paramref name="frames"/> frames of
+    /// <paramref name="realDeltaSeconds"/> (see <see cref="FrameClock"/>): for a host that knows
+    /// nothing would happen in the frames in between, and that nobody watches.
+    /// </summary>
+    internal void Step(float realDeltaSeconds, int frames)
     {
         _current = this;
         Clock.BeginFrame();
@@ -75,19 +89,19 @@ public sealed class World
         Scenes.RunPending();
         MainThread.RunQueued();
 
-        Clock.Advance(realDeltaSeconds);
-        AudioBackend.Update(realDeltaSeconds);
+        Clock.Advance(realDeltaSeconds, frames);
+        AudioBackend.Update(realDeltaSeconds * frames);
 
         Input.Deliver();
 
         StartNewComponents();
-        ForEachLiveComponent(FrameCalls.Update);
+        ForEachLiveComponent(_frameCallers, FrameCalls.Update);
 
         Routines.ResumeDue();
 
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
-        ForEachLiveComponent(FrameCalls.LateUpdate);
+        ForEachLiveComponent(_lateCallers, FrameCalls.LateUpdate);
         Animations.Advance(Clock.DeltaTime);
 
         if (Canvas is not null)
@@ -98,6 +112,35 @@ public sealed class World
         Routines.ResumeEndOfFrame();
         DestroyMarked();
         CompactComponents();
+    }
+
+    /// <summary>
+    /// How many frames of <paramref name="realDeltaSeconds"/> pass before a waiting routine is
+    /// due, counting the one it resumes in; 1 when none is due within <paramref name="limit"/>
+    /// frames (what moves on in the meantime may count frames, not time) or when a routine waits
+    /// for something only a frame of its own can tell.
+    /// </summary>
+    internal int FramesUntilARoutineIsDue(float realDeltaSeconds, int limit)
+    {
+        // A scene asked for is built in the next frame, and whatever it starts counts from there.
+        if (Scenes.HasPending || !Routines.TryNextDue(out var gameTime, out var realtime))
+        {
+            return 1;
+        }
+        var unscaled = Math.Min(realDeltaSeconds, FrameClock.MaxFrameDelta);
+        var scaled = unscaled * Clock.TimeScale;
+        var time = Clock.Time;
+        var real = Clock.Realtime;
+        for (var frames = 1; frames <= limit; frames++)
+        {
+            time += scaled;
+            real += realDeltaSeconds;
+            if (time >= gameTime || real >= realtime)
+            {
+                return frames;
+            }
+        }
+        return 1;
     }
 
     public void InjectPointerDown(Vector2 canvasPosition) =>
@@ -183,13 +226,22 @@ public sealed class World
     {
         component.WorldIndex = _components.Count;
         _components.Add(component);
-        if (component.Traits.FrameCalls != FrameCalls.None)
+        if ((component.Traits.FrameCalls & FrameCalls.Update) != 0)
         {
             component.FrameCallIndex = _frameCallers.Count;
             _frameCallers.Add(component);
         }
+        if ((component.Traits.FrameCalls & FrameCalls.LateUpdate) != 0)
+        {
+            component.LateCallIndex = _lateCallers.Count;
+            _lateCallers.Add(component);
+        }
         _starting.Add(component);
+        _mayStartComponents = true;
     }
+
+    /// <summary>A component not started yet has become live: it starts at the next frame's step 4.</summary>
+    internal void NoteStartable() => _mayStartComponents = true;
 
     internal void Unregister(Component component)
     {
@@ -201,8 +253,13 @@ public sealed class World
         {
             _removedFrameCallers++;
         }
+        if (Vacate(_lateCallers, component.LateCallIndex, component))
+        {
+            _removedLateCallers++;
+        }
         component.WorldIndex = -1;
         component.FrameCallIndex = -1;
+        component.LateCallIndex = -1;
         ReferenceLists.Remove(_starting, component);
     }
 
@@ -222,10 +279,12 @@ public sealed class World
 
     private void StartNewComponents()
     {
-        if (_starting.Count == 0)
+        if (_starting.Count == 0 || !_mayStartComponents)
         {
             return;
         }
+        // What goes live while these start (one Start showing another node) is seen next frame, as before.
+        _mayStartComponents = false;
         // Components that are not live yet wait here until they are; what Start adds waits for next frame.
         _startBuffer.Clear();
         var kept = 0;
@@ -258,13 +317,13 @@ public sealed class World
         _startBuffer.Clear();
     }
 
-    private void ForEachLiveComponent(FrameCalls which)
+    private static void ForEachLiveComponent(List<Component?> callers, FrameCalls which)
     {
-        var count = _frameCallers.Count;
+        var count = callers.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _frameCallers[i];
-            if (component is { IsActiveAndEnabled: true, HasStarted: true } && (component.Traits.FrameCalls & which) != 0)
+            var component = callers[i];
+            if (component is { IsActiveAndEnabled: true, HasStarted: true })
             {
                 try
                 {
@@ -352,6 +411,11 @@ public sealed class World
         {
             Compact(_frameCallers, static (c, i) => c.FrameCallIndex = i);
             _removedFrameCallers = 0;
+        }
+        if (IsWorthCompacting(_removedLateCallers, _lateCallers))
+        {
+            Compact(_lateCallers, static (c, i) => c.LateCallIndex = i);
+            _removedLateCallers = 0;
         }
     }
 

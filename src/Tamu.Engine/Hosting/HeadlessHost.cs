@@ -11,7 +11,12 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrame = 1f / 60f;
 
+    // Idle frames are taken as one only up to a routine due this soon: the short waits of a
+    // routine that plays something out. Through longer ones every frame is stepped.
+    private const int LongestSkip = 8;
+
     private readonly bool _ownsDataDirectory;
+    private readonly List<string> _filesInMemory = [];
 
     public HeadlessHost(string? dataDirectory = null)
     {
@@ -32,10 +37,36 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Virtual seconds stepped so far, before time scaling.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>
+    /// Keeps the file at <paramref name="path"/> in memory while this host runs, a record saved
+    /// there made every <paramref name="saveEvery"/> saves (see <see cref="MemoryFiles"/>): for a
+    /// run that writes a record often and never reads it from the disk after.
+    /// </summary>
+    public void KeepInMemory(string path, int saveEvery = 1)
+    {
+        MemoryFiles.Keep(path, saveEvery);
+        _filesInMemory.Add(path);
+    }
+
     public void Step(float seconds = DefaultFrame)
     {
         World.Step(seconds);
         Elapsed += seconds;
+    }
+
+    /// <summary>
+    /// One frame that takes the time of <paramref name="frames"/> frames of <paramref name="seconds"/>:
+    /// the clock reads exactly as after them, but updates, tweens and animations run once, by
+    /// the whole time. For a run that nobody watches, when nothing in those frames needs a frame of its own.
+    /// </summary>
+    public void StepAsOne(int frames, float seconds = DefaultFrame)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        World.Step(seconds, frames);
+        for (var i = 0; i < frames; i++)
+        {
+            Elapsed += seconds;
+        }
     }
 
     public void StepFrames(int frames, float seconds = DefaultFrame)
@@ -53,6 +84,28 @@ public sealed class HeadlessHost : IDisposable
         {
             Step(frame);
         }
+    }
+
+    /// <summary>
+    /// Steps until the condition holds, as <see cref="RunUntil"/> does, but while
+    /// <paramref name="onlyRoutinesMoveOn"/> holds, the frames in which every routine only waits
+    /// for time are taken as one with the frame the next is due in (<see cref="StepAsOne"/>). The
+    /// caller answers for it: what it tells must mean that nothing but a routine can make the
+    /// condition hold, so no frame it would have held in is skipped.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float frame, Func<bool> onlyRoutinesMoveOn)
+    {
+        var end = Elapsed + maxSeconds;
+        while (!condition())
+        {
+            if (Elapsed >= end)
+            {
+                return false;
+            }
+            var frames = onlyRoutinesMoveOn() ? World.FramesUntilARoutineIsDue(frame, LongestSkip) : 1;
+            StepAsOne(Math.Min(frames, Math.Max(1, (int)Math.Ceiling((end - Elapsed) / frame))), frame);
+        }
+        return true;
     }
 
     /// <summary>Steps until the condition holds; false if it still does not after <paramref name="maxSeconds"/>.</summary>
@@ -131,6 +184,11 @@ public sealed class HeadlessHost : IDisposable
         World.Clear();
         World.Retire();
         Preferences.Close();
+        foreach (var path in _filesInMemory)
+        {
+            MemoryFiles.Release(path);
+        }
+
         if (_ownsDataDirectory)
         {
             try

@@ -73,6 +73,39 @@ internal sealed class RoutineScheduler
         ResumeBuffered();
     }
 
+    /// <summary>
+    /// When every waiting routine waits for time (or for another routine), the earliest game
+    /// time and real time one of them is due at; false when one waits for a frame, a condition
+    /// or its own test, which only a frame of its own can answer.
+    /// </summary>
+    public bool TryNextDue(out double gameTime, out double realtime)
+    {
+        gameTime = double.PositiveInfinity;
+        realtime = double.PositiveInfinity;
+        if (_endOfFrame.Count > 0)
+        {
+            return false;
+        }
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            var handle = _waiting[i];
+            switch (handle.Waiting)
+            {
+                case WaitKind.GameTime:
+                    gameTime = Math.Min(gameTime, handle.ResumeAt);
+                    break;
+                case WaitKind.Realtime:
+                    realtime = Math.Min(realtime, handle.ResumeAt);
+                    break;
+                case WaitKind.Routine:
+                    break;
+                default:
+                    return false;
+            }
+        }
+        return true;
+    }
+
     public void Clear()
     {
         _waiting.Clear();

@@ -13,6 +13,8 @@ internal sealed class SceneQueue
 
     public void Request(SceneRequest request) => _pending.Add(request);
 
+    public bool HasPending => _pending.Count > 0;
+
     public bool IsLoaded(string name)
     {
         foreach (var root in _world.Roots)

@@ -18,6 +18,11 @@ public static class AtomicFile
     /// <summary>The temporary files a save that stopped before its rename left beside <paramref name="path"/>, newest first.</summary>
     public static IReadOnlyList<string> Leftovers(string path)
     {
+        if (MemoryFiles.TryRead(path, out _))
+        {
+            return [];
+        }
+
         string fullPath = Path.GetFullPath(path);
         var folder = new DirectoryInfo(Path.GetDirectoryName(fullPath)!);
         if (!folder.Exists)
@@ -78,6 +83,12 @@ public static class AtomicFile
     /// <param name="beforeReplace">Runs between the flushed temporary file and the rename; tests stop a save there as a crash would.</param>
     internal static void WriteAllBytes(string path, ReadOnlySpan<byte> content, Action? beforeReplace)
     {
+        // A file kept in memory is replaced whole in one step: there is nothing to flush or rename.
+        if (MemoryFiles.TryWrite(path, content))
+        {
+            return;
+        }
+
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath)!;
         string temporary = Path.Combine(folder, $"{TemporaryPrefix(fullPath)}{Guid.NewGuid():N}{TemporarySuffix}");

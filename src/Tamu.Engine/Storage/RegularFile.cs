@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Tamu.Engine;
 
@@ -19,6 +20,11 @@ public static class RegularFile
     /// <exception cref="FileNotFoundException">Nothing stands there.</exception>
     public static byte[] ReadAllBytes(string path)
     {
+        if (MemoryFiles.TryRead(path, out byte[]? kept))
+        {
+            return (byte[])KeptContent(path, kept).Clone();
+        }
+
         FileKind kind = KindOf(path);
         return kind switch
         {
@@ -33,6 +39,12 @@ public static class RegularFile
     /// <exception cref="FileNotFoundException">Nothing stands there.</exception>
     public static string ReadAllText(string path)
     {
+        if (MemoryFiles.TryRead(path, out byte[]? kept))
+        {
+            using var reader = new StreamReader(new MemoryStream(KeptContent(path, kept)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
+        }
+
         FileKind kind = KindOf(path);
         return kind switch
         {
@@ -47,6 +59,11 @@ public static class RegularFile
     /// <exception cref="IOException">The system cannot tell.</exception>
     public static FileKind KindOf(string path)
     {
+        if (MemoryFiles.TryRead(path, out byte[]? kept))
+        {
+            return kept is null ? FileKind.Missing : FileKind.Regular;
+        }
+
         if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
         {
             try
@@ -70,6 +87,9 @@ public static class RegularFile
         FileKind.DanglingLink => "a symbolic link to nothing",
         _ => "a special file (a FIFO, a socket or a device)",
     };
+
+    private static byte[] KeptContent(string path, byte[]? kept) =>
+        kept ?? throw new FileNotFoundException($"{path} does not exist", path);
 
     private static FileKind UnixKindOf(string path)
     {

@@ -74,7 +74,7 @@ public sealed class LocalPersistentService<T> : ILocalPersistentService<T>
 
     public void Save()
     {
-        if (!KeepsFile)
+        if (!KeepsFile || MemoryFiles.SkipsSave(_fullPath))
         {
             return;
         }

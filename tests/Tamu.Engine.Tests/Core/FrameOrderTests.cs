@@ -91,4 +91,137 @@ public sealed class FrameOrderTests : IDisposable
 
         void Saved() => journal.Add("saved");
     }
+
+    private sealed class Revealer : Component
+    {
+        public Node? Hidden { get; set; }
+
+        protected override void Start() => Hidden?.SetActive(true);
+    }
+
+    public enum Reveal
+    {
+        NodeShown,
+        ParentShown,
+        ComponentEnabled,
+        ShownByARoutine,
+        ShownByAnotherStart,
+    }
+
+    [Theory]
+    [InlineData(Reveal.NodeShown)]
+    [InlineData(Reveal.ParentShown)]
+    [InlineData(Reveal.ComponentEnabled)]
+    [InlineData(Reveal.ShownByARoutine)]
+    [InlineData(Reveal.ShownByAnotherStart)]
+    public void A_component_made_hidden_starts_in_the_first_frame_after_it_is_shown_and_not_before(Reveal reveal)
+    {
+        var journal = new List<string>();
+        var parent = new Node("parent");
+        var node = new Node("hidden", parent);
+        var probe = node.Add<Probe>();
+        probe.Journal = journal;
+        probe.Tag = "hidden-";
+        var hidden = reveal == Reveal.ParentShown ? parent : node;
+        if (reveal == Reveal.ComponentEnabled)
+        {
+            probe.Enabled = false;
+        }
+        else
+        {
+            hidden.SetActive(false);
+        }
+
+        var driver = new Node("driver").Add<Probe>();
+        _host.StepFrames(3);
+        Assert.DoesNotContain("hidden-start", journal);
+
+        IEnumerator ShowNextFrame()
+        {
+            yield return null;
+            hidden.SetActive(true);
+        }
+
+        switch (reveal)
+        {
+            case Reveal.ComponentEnabled:
+                probe.Enabled = true;
+                break;
+            case Reveal.ShownByARoutine:
+                driver.StartRoutine(ShowNextFrame());
+                _host.Step();
+                break;
+            case Reveal.ShownByAnotherStart:
+                new Node("revealer").Add<Revealer>().Hidden = hidden;
+                _host.Step();
+                break;
+            default:
+                hidden.SetActive(true);
+                break;
+        }
+
+        journal.Clear();
+        _host.Step();
+        Assert.Equal(["hidden-start", "hidden-update", "hidden-late"], journal);
+    }
+
+    [Fact]
+    public void Components_shown_in_one_frame_start_in_the_order_they_were_made()
+    {
+        var journal = new List<string>();
+        var nodes = new List<Node>();
+        foreach (var tag in new[] { "a-", "b-", "c-" })
+        {
+            var node = new Node(tag);
+            var probe = node.Add<Probe>();
+            probe.Journal = journal;
+            probe.Tag = tag;
+            node.SetActive(false);
+            nodes.Add(node);
+        }
+
+        _host.Step();
+        nodes[2].SetActive(true);
+        nodes[0].SetActive(true);
+        nodes[1].SetActive(true);
+        journal.Clear();
+        _host.Step();
+
+        Assert.Equal(["a-start", "b-start", "c-start"], journal.Where(line => line.EndsWith("start", StringComparison.Ordinal)));
+    }
+
+    private sealed class UpdateOnly : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected override void Update() => Journal.Add($"{Node.Name}-update");
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected override void LateUpdate() => Journal.Add($"{Node.Name}-late");
+    }
+
+    [Fact]
+    public void Each_pass_calls_its_components_in_the_order_they_were_made_and_drops_the_destroyed()
+    {
+        var journal = new List<string>();
+        new Node("a").Add<LateOnly>().Journal = journal;
+        var b = new Node("b");
+        b.Add<Probe>().Journal = journal;
+        b.Get<Probe>()!.Tag = "b-";
+        new Node("c").Add<UpdateOnly>().Journal = journal;
+        var d = new Node("d");
+        d.Add<LateOnly>().Journal = journal;
+        new Node("e").Add<UpdateOnly>().Journal = journal;
+        _host.Step();
+        Node.DestroyImmediate(d);
+        journal.Clear();
+
+        _host.Step();
+
+        Assert.Equal(["b-update", "c-update", "e-update", "a-late", "b-late"], journal);
+    }
 }
