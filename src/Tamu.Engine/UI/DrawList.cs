@@ -104,11 +104,13 @@ public sealed class DrawList : ICanvas
                 continue;
             }
 
-            // The groups that are kept must stay in the same order: whatever was passed over on
+            // The groups that are kept must stay in the same order: whatever is passed over on
             // either side is damage, so any change of drawing order is redrawn where it shows.
+            // The shorter way round passes over less: one node brought to the top is damage
+            // where it was and where it is, not everything it now comes after.
             var came = FindOwner(_groups, after + 1, GroupCount, old.Owner);
-            var went = came < 0 ? FindOwner(previous._groups, before + 1, previous.GroupCount, now.Owner) : -1;
-            if (came >= 0)
+            var went = FindOwner(previous._groups, before + 1, previous.GroupCount, now.Owner);
+            if (came >= 0 && (went < 0 || came - after <= went - before))
             {
                 AddBounds(_groups, after, came, damage);
                 after = came;
