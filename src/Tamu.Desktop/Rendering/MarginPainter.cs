@@ -52,7 +52,9 @@ internal sealed class MarginPainter
     {
         var tile = Math.Clamp(window.Height / 8f, 56f, 180f);
         var rowHeight = tile * 0.86f;
-        var drift = (float)(seconds * DriftPixelsPerSecond % tile);
+        // Whole pixels at a time: the margin then changes seven times a second, not every frame,
+        // and the window redraws it only then.
+        var drift = MathF.Floor((float)(seconds * DriftPixelsPerSecond % tile));
         var keepOut = board.Inflate(tile * 0.3f);
         var rows = (int)(window.Height / rowHeight) + 3;
         var columns = (int)(window.Width / tile) + 3;
@@ -62,7 +64,7 @@ internal sealed class MarginPainter
             {
                 var center = new Vector2(
                     column * tile + (row % 2 == 0 ? 0f : tile / 2f) + drift,
-                    row * rowHeight + drift * 0.5f);
+                    row * rowHeight + MathF.Floor(drift * 0.5f));
                 if (keepOut.Contains(center))
                 {
                     continue;
