@@ -19,7 +19,7 @@ internal sealed unsafe class FrameCompositor : IDisposable
     private readonly RaylibCanvas _canvas;
     private readonly MarginPainter _margin = new();
     private readonly DamageRegion _damage = new();
-    private readonly bool _kept;
+    private bool _kept;
     private DrawList _current;
     private DrawList _previous;
     private RenderTexture2D _picture;
@@ -54,9 +54,9 @@ internal sealed unsafe class FrameCompositor : IDisposable
         var window = Window(layout);
         var width = (int)window.Width;
         var height = (int)window.Height;
-        if (_kept)
+        if (_kept && KeepPictureOfSize(width, height))
         {
-            UpdatePicture(window, width, height);
+            UpdatePicture(window);
             Present(width, height);
         }
         else
@@ -72,16 +72,31 @@ internal sealed unsafe class FrameCompositor : IDisposable
 
     public void Dispose() => ReleasePicture();
 
-    private void UpdatePicture(Rect window, int width, int height)
+    /// <summary>A new texture whenever the window's size changes; a driver that cannot draw into
+    /// one gets every frame drawn straight, as on a GPU, rather than a black window.</summary>
+    private bool KeepPictureOfSize(int width, int height)
     {
-        if (!_pictureValid || _picture.Texture.Width != width || _picture.Texture.Height != height)
+        if (_pictureValid && _picture.Texture.Width == width && _picture.Texture.Height == height)
         {
-            ReleasePicture();
-            _picture = LoadPicture(width, height);
-            _pictureValid = true;
-            _redrawAll = true;
+            return true;
         }
 
+        ReleasePicture();
+        _picture = LoadPicture(width, height);
+        _pictureValid = true;
+        _redrawAll = true;
+        if (!Rlgl.FramebufferComplete(_picture.Id))
+        {
+            Log.Warning($"This driver cannot draw into a {width} × {height} texture: every frame is drawn whole");
+            ReleasePicture();
+            _kept = false;
+        }
+
+        return _kept;
+    }
+
+    private void UpdatePicture(Rect window)
+    {
         _damage.Clear();
         if (_redrawAll)
         {
@@ -164,11 +179,6 @@ internal sealed unsafe class FrameCompositor : IDisposable
         var framebuffer = Rlgl.LoadFramebuffer();
         var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer))
-        {
-            Log.Warning($"The frame texture ({width} × {height}) is incomplete on this driver");
-        }
-
         return new RenderTexture2D
         {
             Id = framebuffer,
