@@ -20,19 +20,18 @@ internal sealed class SceneWindow
 
     private readonly RunnerOptions _options;
     private readonly DesktopWindow _window;
-    private readonly RaylibCanvas _canvas;
-    private readonly MarginPainter _margin = new();
+    private readonly FrameCompositor _frame;
     private readonly InputBridge _input = new();
     private StepRunner _runner;
     private RaylibAudio? _audio;
     private bool _playing = true;
     private double _restUntil;
 
-    private SceneWindow(RunnerOptions options, DesktopWindow window, RaylibCanvas canvas)
+    private SceneWindow(RunnerOptions options, DesktopWindow window, FrameCompositor frame)
     {
         _options = options;
         _window = window;
-        _canvas = canvas;
+        _frame = frame;
         _runner = start();
     }
 
@@ -48,7 +47,8 @@ internal sealed class SceneWindow
 
         using var font = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-Bold.ttf"));
         using var textures = new TextureLibrary(Path.Combine(AppContext.BaseDirectory, "Textures"));
-        var scene = new SceneWindow(options, window, new RaylibCanvas(font, textures, smoothEdges: !window.Multisampled));
+        using var frame = new FrameCompositor(new RaylibCanvas(font, textures, smoothEdges: !window.Multisampled), keepPicture: !window.Multisampled);
+        var scene = new SceneWindow(options, window, frame);
         try
         {
             return scene.play();
@@ -151,10 +151,8 @@ internal sealed class SceneWindow
         var saved = true;
         if (!layout.IsEmpty)
         {
-            _margin.Paint(_canvas, layout, Raylib.GetTime());
-            _canvas.BeginFrame(layout);
-            SceneRenderer.Draw(_runner.Host.World, _canvas);
-            _canvas.EndFrame();
+            SceneRenderer.Draw(_runner.Host.World, _frame.BeginFrame(layout, Raylib.GetTime()));
+            _frame.EndFrame(layout);
             saved = screenshotPath is null || ScreenshotWriter.Capture(screenshotPath);
         }
 

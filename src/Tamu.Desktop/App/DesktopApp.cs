@@ -16,19 +16,18 @@ internal sealed class DesktopApp
     private readonly LaunchOptions _options;
     private readonly World _world;
     private readonly DesktopWindow _window;
-    private readonly RaylibCanvas _canvas;
-    private readonly MarginPainter _margin = new();
+    private readonly FrameCompositor _frame;
     private readonly InputBridge _input = new();
     private bool _paused;
     private bool _focused = true;
     private int _frames;
 
-    private DesktopApp(LaunchOptions options, World world, DesktopWindow window, RaylibCanvas canvas)
+    private DesktopApp(LaunchOptions options, World world, DesktopWindow window, FrameCompositor frame)
     {
         _options = options;
         _world = world;
         _window = window;
-        _canvas = canvas;
+        _frame = frame;
     }
 
     /// <summary>Opens the window, runs the frames, quits; returns the process exit code.</summary>
@@ -47,7 +46,8 @@ internal sealed class DesktopApp
         using var audio = RaylibAudio.Open();
         ConnectClipboard();
 
-        var app = new DesktopApp(options, world, window, new RaylibCanvas(font, textures, smoothEdges: !window.Multisampled));
+        using var frame = new FrameCompositor(new RaylibCanvas(font, textures, smoothEdges: !window.Multisampled), keepPicture: !window.Multisampled);
+        var app = new DesktopApp(options, world, window, frame);
         LostDisplay.Watch(app.QuitWorld);
         SceneLoader.Load(sceneName);
         try
@@ -85,18 +85,15 @@ internal sealed class DesktopApp
             // A minimized window keeps the frames going (the game is paused, not frozen) but draws nothing.
             var visible = !_paused && !layout.IsEmpty;
             Raylib.BeginDrawing();
-            if (visible)
-            {
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                _margin.Paint(_canvas, layout, Raylib.GetTime());
-                _canvas.BeginFrame(layout);
-            }
-
-            _world.Canvas = visible ? _canvas : null;
+            _world.Canvas = visible ? _frame.BeginFrame(layout, Raylib.GetTime()) : null;
             _world.Step(Raylib.GetFrameTime());
             if (visible)
             {
-                _canvas.EndFrame();
+                _frame.EndFrame(layout);
+            }
+            else
+            {
+                _frame.Invalidate();
             }
 
             var saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Capture(_options.ScreenshotPath);

@@ -8,7 +8,7 @@ using RlColor = Raylib_cs.Color;
 namespace Tamu.Desktop;
 
 /// <summary>
-/// Draws the game's canvas calls into the letterbox. Transforms are kept on our own
+/// Draws the game's canvas calls in target pixels, within an area. Transforms are kept on our own
 /// Matrix3x2 stack and applied to every vertex here (scene trees can nest deeper than rlgl's
 /// matrix stack); shapes are tessellated finely enough for their size on screen and handed to
 /// rlgl as triangles. Where the window has MSAA it smooths their edges; elsewhere each shape gets a
@@ -46,23 +46,13 @@ internal sealed unsafe class RaylibCanvas : ICanvas
 
     private Matrix3x2 Current => _transforms[_depth];
 
-    /// <summary>Starts a frame in canvas space; every clip is confined to the letterbox.</summary>
-    public void BeginFrame(LetterboxLayout layout)
-    {
-        _depth = 0;
-        _transforms[0] = layout.CanvasToScreenMatrix;
-        _clipDepth = 0;
-        var screen = layout.ScreenRect;
-        PushScreenClip(ScreenClip.Around(screen.Min, screen.Max));
-    }
-
-    /// <summary>Starts drawing straight in window pixels (y down), for what lies around the canvas.</summary>
-    public void BeginScreen(Vector2 windowSize)
+    /// <summary>Starts drawing straight in target pixels (y down), confined to <paramref name="area"/>.</summary>
+    public void BeginArea(ScreenClip area)
     {
         _depth = 0;
         _transforms[0] = Matrix3x2.Identity;
         _clipDepth = 0;
-        PushScreenClip(ScreenClip.Around(Vector2.Zero, windowSize));
+        PushScreenClip(area);
     }
 
     public void EndFrame()
@@ -97,7 +87,7 @@ internal sealed unsafe class RaylibCanvas : ICanvas
 
     public void PopClip()
     {
-        // The letterbox clip of the frame itself stays until EndFrame.
+        // The area's own clip stays until EndFrame.
         if (_clipDepth <= 1)
         {
             return;

@@ -64,7 +64,7 @@ public sealed class RecordingCanvas : ICanvas
     public void PushClip(Rect rect)
     {
         var world = WorldBounds(rect);
-        _clips.Push(_clips.TryPeek(out var outer) ? Intersect(outer, world) : world);
+        _clips.Push(_clips.TryPeek(out var outer) ? outer.Intersection(world) : world);
     }
 
     public void PopClip() => _clips.Pop();
@@ -155,12 +155,5 @@ public sealed class RecordingCanvas : ICanvas
         var c = Vector2.Transform(new Vector2(local.X, local.YMax), _localToWorld);
         var d = Vector2.Transform(new Vector2(local.XMax, local.Y), _localToWorld);
         return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
-        return Rect.FromMinMax(min, max);
     }
 }

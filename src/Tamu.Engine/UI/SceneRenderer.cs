@@ -78,6 +78,10 @@ public static class SceneRenderer
         {
             recording.CurrentNode = node;
         }
+        else if (canvas is DrawList list)
+        {
+            list.CurrentNode = node;
+        }
 
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
