@@ -34,8 +34,10 @@ if command -v glxinfo >/dev/null; then
 fi
 echo "CPU cores: $(nproc); runs: $runs each, alternating"
 
-# One warm-up each, so the game's data folder exists and file caches are equal for all.
-"$game" --frames 1 --data-dir "$work/data" >/dev/null 2>&1
+# One warm-up each, so the game's data folder exists and file caches are equal for all. The
+# game's warm-up runs past its splash: a first start renders the sounds (about a second) and
+# caches them, and a run that quits before that leaves the rendering to the first measured one.
+"$game" --frames 300 --data-dir "$work/data" >/dev/null 2>&1
 "$minimal" --frames 1 >/dev/null 2>&1
 
 programs=(game minimal-msaa minimal)

@@ -34,16 +34,23 @@ internal sealed class DesktopApp
     public static int Run(LaunchOptions options, World world, string sceneName)
     {
         using var signals = new QuitSignals();
+
+        // What needs no window is made while the window opens, on the side: the font's glyphs
+        // and the sound device. Both are in hand before the first frame.
+        var glyphs = Task.Run(() => FontAtlas.Rasterize(Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-Bold.ttf")));
+        var soundDevice = Task.Run(RaylibAudio.Open);
         using var window = DesktopWindow.Open(Title);
         if (window is null)
         {
             Log.Error("The game window could not be opened: no display or no OpenGL driver.");
+            glyphs.GetAwaiter().GetResult()?.Free();
+            soundDevice.GetAwaiter().GetResult()?.Dispose();
             return ExitCodes.Failure;
         }
 
-        using var font = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-Bold.ttf"));
+        using var font = FontAtlas.Upload(glyphs.GetAwaiter().GetResult());
         using var textures = new TextureLibrary(Path.Combine(AppContext.BaseDirectory, "Textures"));
-        using var audio = RaylibAudio.Open();
+        using var audio = soundDevice.GetAwaiter().GetResult();
         ConnectClipboard();
 
         using var frame = new FrameCompositor(new RaylibCanvas(font, textures, smoothEdges: !window.Multisampled), keepPicture: !window.Multisampled);

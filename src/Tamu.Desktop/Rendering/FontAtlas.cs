@@ -21,40 +21,30 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private FontAtlas(Font font) => _font = font;
 
-    public static FontAtlas Load(string path)
+    /// <summary>Rasterises and uploads the font at once, for a window that has nothing to do meanwhile.</summary>
+    public static FontAtlas Load(string path) => Upload(Rasterize(path));
+
+    /// <summary>Rasterises the font on the CPU; needs no window, so it can run while the window opens.</summary>
+    public static FontRaster? Rasterize(string path) => FontRaster.Of(path, AtlasSize, GlyphPadding, GlyphSet());
+
+    /// <summary>Hands the rasterised font to the GPU; the window must be open. Without a raster, the window's default font stands in.</summary>
+    public static FontAtlas Upload(FontRaster? raster)
     {
-        if (!File.Exists(path))
+        if (raster is null)
         {
             return new FontAtlas(Raylib.GetFontDefault());
         }
 
-        var codepoints = GlyphSet();
-        var data = File.ReadAllBytes(path);
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* wanted = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(file, data.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
-        }
-
-        if (glyphs is null)
-        {
-            return new FontAtlas(Raylib.GetFontDefault());
-        }
-
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
-        Raylib.ImageMipmaps(ref atlas);
         var font = new Font
         {
             BaseSize = AtlasSize,
-            GlyphCount = codepoints.Length,
+            GlyphCount = raster.GlyphCount,
             GlyphPadding = GlyphPadding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
         };
-        Raylib.UnloadImage(atlas);
+        Raylib.UnloadImage(raster.Atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontAtlas(font);
     }

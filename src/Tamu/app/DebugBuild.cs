@@ -85,6 +85,9 @@ public sealed partial class DebugBuild : Component
 
     private IEnumerator initAllServices()
     {
+        // The splash is drawn first: its frame shows the window at once, and the services'
+        // files, keys and clients are opened behind it, in their order, from the next frame on.
+        yield return null;
         var init = this.StartRoutine<object>(G.Init(G.Factory));
         yield return init.handle;
         if (init.e is { } error)

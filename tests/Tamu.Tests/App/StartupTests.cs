@@ -48,6 +48,20 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_splash_has_its_first_frame_before_any_service_opens_a_file()
+    {
+        _stage.Start(PacedService.Factory(_journal, _stage.Ads, readyAt: 0.1f));
+
+        Assert.Contains(_stage.Host.World.Roots, root => root.Get<Splash>() is not null);
+        Assert.Null(G.GameDataService);
+        Assert.Empty(_journal);
+
+        _stage.Host.Step(AppStage.Frame);
+        Assert.NotNull(G.GameDataService);
+        Assert.True(_stage.RunUntil(() => G.RealtimeDatabaseService is not null, 5f), "the start-up never ended");
+    }
+
+    [Fact]
     public void The_entrance_sets_the_game_up_and_keeps_its_helpers_across_scenes()
     {
         _stage.StartOnGameplay();

@@ -20,6 +20,9 @@ internal static class ClipCache
     private const int KeyLength = 32;
     private const int ChecksumLength = 32;
 
+    // Large enough for any header field and clip name, small enough to stay out of the large-object heap.
+    private const int ChunkLength = 16 * 1024;
+
     /// <summary>The clips of <paramref name="recipes"/> from the file, or null when it cannot be trusted.</summary>
     public static List<AudioClip>? TryRead(string path, byte[] key, IReadOnlyList<IClipRecipe> recipes, int sampleRate)
     {
@@ -31,18 +34,16 @@ internal static class ClipCache
             return null;
         }
 
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            return read(stream, key, recipes, sampleRate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The sound cache {path} cannot be read: {e.Message}");
             return null;
         }
-
-        return parse(bytes, key, recipes, sampleRate);
     }
 
     /// <summary>Writes the file whole beside itself first, so a crash or a full disk never leaves half a cache behind.</summary>
@@ -79,18 +80,19 @@ internal static class ClipCache
         return length;
     }
 
-    private static List<AudioClip>? parse(byte[] bytes, byte[] key, IReadOnlyList<IClipRecipe> recipes, int sampleRate)
+    /// <summary>
+    /// Reads the file piece by piece straight into the clips, so the whole file is never held
+    /// beside them, and hands them out only once the checksum of everything read matches.
+    /// </summary>
+    private static List<AudioClip>? read(Stream stream, byte[] key, IReadOnlyList<IClipRecipe> recipes, int sampleRate)
     {
-        ReadOnlySpan<byte> payload = bytes.AsSpan(0, bytes.Length - ChecksumLength);
-        if (!SHA256.HashData(payload).AsSpan().SequenceEqual(bytes.AsSpan(payload.Length))
-            || !payload.StartsWith(Magic)
-            || !payload.Slice(Magic.Length, KeyLength).SequenceEqual(key))
-        {
-            return null;
-        }
-
-        var reader = payload[(Magic.Length + KeyLength)..];
-        if (readInt(ref reader) != sampleRate || readInt(ref reader) != recipes.Count)
+        using var checksum = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var chunk = new byte[ChunkLength];
+        var header = readHashed(stream, checksum, chunk, Magic.Length + KeyLength + 8);
+        if (!header.StartsWith(Magic)
+            || !header.Slice(Magic.Length, KeyLength).SequenceEqual(key)
+            || BinaryPrimitives.ReadInt32LittleEndian(header[(Magic.Length + KeyLength)..]) != sampleRate
+            || BinaryPrimitives.ReadInt32LittleEndian(header[(Magic.Length + KeyLength + 4)..]) != recipes.Count)
         {
             return null;
         }
@@ -98,30 +100,44 @@ internal static class ClipCache
         var clips = new List<AudioClip>(recipes.Count);
         foreach (var recipe in recipes)
         {
-            var idLength = readInt(ref reader);
-            if (idLength < 0 || idLength > reader.Length || Encoding.UTF8.GetString(reader[..idLength]) != recipe.Id)
+            var id = Encoding.UTF8.GetBytes(recipe.Id);
+            if (BinaryPrimitives.ReadInt32LittleEndian(readHashed(stream, checksum, chunk, 4)) != id.Length
+                || !readHashed(stream, checksum, chunk, id.Length).SequenceEqual(id))
             {
                 return null;
             }
 
-            reader = reader[idLength..];
-            var count = readInt(ref reader);
-            if (count != Synth.SampleCount(recipe.Seconds, sampleRate) || 2L * count > reader.Length)
+            var count = Synth.SampleCount(recipe.Seconds, sampleRate);
+            if (BinaryPrimitives.ReadInt32LittleEndian(readHashed(stream, checksum, chunk, 4)) != count)
             {
                 return null;
             }
 
             var samples = new float[count];
-            for (var i = 0; i < count; i++)
+            for (var done = 0; done < count;)
             {
-                samples[i] = Pcm16.ToSample(BinaryPrimitives.ReadInt16LittleEndian(reader[(2 * i)..]));
+                var piece = readHashed(stream, checksum, chunk, 2 * Math.Min(count - done, ChunkLength / 2));
+                for (var i = 0; i < piece.Length; i += 2)
+                {
+                    samples[done++] = Pcm16.ToSample(BinaryPrimitives.ReadInt16LittleEndian(piece[i..]));
+                }
             }
 
-            reader = reader[(2 * count)..];
             clips.Add(new AudioClip(recipe.Id, samples, sampleRate));
         }
 
-        return reader.IsEmpty ? clips : null;
+        var expected = checksum.GetHashAndReset();
+        stream.ReadExactly(chunk.AsSpan(0, ChecksumLength));
+        return chunk.AsSpan(0, ChecksumLength).SequenceEqual(expected) ? clips : null;
+    }
+
+    /// <summary>The next <paramref name="length"/> bytes (at most a chunk), counted into the checksum.</summary>
+    private static ReadOnlySpan<byte> readHashed(Stream stream, IncrementalHash checksum, byte[] chunk, int length)
+    {
+        var bytes = chunk.AsSpan(0, length);
+        stream.ReadExactly(bytes);
+        checksum.AppendData(bytes);
+        return bytes;
     }
 
     private static byte[] serialize(byte[] key, int sampleRate, IReadOnlyList<AudioClip> clips)
@@ -146,18 +162,6 @@ internal static class ClipCache
         }
 
         return buffer.ToArray();
-    }
-
-    private static int readInt(ref ReadOnlySpan<byte> reader)
-    {
-        if (reader.Length < 4)
-        {
-            return -1;
-        }
-
-        var value = BinaryPrimitives.ReadInt32LittleEndian(reader);
-        reader = reader[4..];
-        return value;
     }
 
     private static void writeInt(Stream stream, int value)

@@ -57,7 +57,7 @@ public static class SoundBank
             .Append(typeof(Synth).Module.ModuleVersionId).Append('\n');
         foreach (var recipe in recipes)
         {
-            text.Append(JsonSerializer.Serialize(recipe, recipe.GetType())).Append('\n');
+            text.Append(JsonSerializer.Serialize(recipe, recipe.GetType(), RecipeJson.Default)).Append('\n');
         }
 
         return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
