@@ -26,8 +26,7 @@ internal sealed unsafe class RaylibCanvas : ICanvas
 
     private readonly FontAtlas _font;
     private readonly TextureLibrary _textures;
-    private Matrix3x2[] _transforms = new Matrix3x2[64];
-    private int _depth;
+    private readonly TransformStack _transforms = new();
     private ScreenClip[] _clips = new ScreenClip[16];
     private int _clipDepth;
     private Vector2[] _points = new Vector2[1024];
@@ -44,13 +43,12 @@ internal sealed unsafe class RaylibCanvas : ICanvas
         _smoothEdges = smoothEdges;
     }
 
-    private Matrix3x2 Current => _transforms[_depth];
+    private Matrix3x2 Current => _transforms.Current;
 
     /// <summary>Starts drawing straight in target pixels (y down), confined to <paramref name="area"/>.</summary>
     public void BeginArea(ScreenClip area)
     {
-        _depth = 0;
-        _transforms[0] = Matrix3x2.Identity;
+        _transforms.Reset(Matrix3x2.Identity);
         _clipDepth = 0;
         PushScreenClip(area);
     }
@@ -61,18 +59,9 @@ internal sealed unsafe class RaylibCanvas : ICanvas
         Raylib.EndScissorMode();
     }
 
-    public void PushTransform(in Matrix3x2 localToParent)
-    {
-        if (_depth + 1 == _transforms.Length)
-        {
-            Array.Resize(ref _transforms, _transforms.Length * 2);
-        }
+    public void PushTransform(in Matrix3x2 localToParent) => _transforms.Push(localToParent);
 
-        _transforms[_depth + 1] = localToParent * _transforms[_depth];
-        _depth++;
-    }
-
-    public void PopTransform() => _depth = Math.Max(0, _depth - 1);
+    public void PopTransform() => _transforms.Pop();
 
     public void PushClip(Rect rect)
     {

@@ -29,10 +29,9 @@ public sealed class DrawList : ICanvas
     private DrawCommand[] _commands = new DrawCommand[256];
     private Vector2[] _points = new Vector2[256];
     private DrawGroup[] _groups = new DrawGroup[64];
-    private Matrix3x2[] _transforms = new Matrix3x2[64];
+    private readonly TransformStack _transforms = new();
     private Rect[] _clips = new Rect[16];
     private int _pointCount;
-    private int _depth;
     private int _clipDepth;
     private bool _groupClosed = true;
 
@@ -79,8 +78,7 @@ public sealed class DrawList : ICanvas
     /// <paramref name="clip"/> (base space), as a real canvas starts a frame. The commands so far stay.</summary>
     public void Begin(in Matrix3x2 toBase, Rect clip)
     {
-        _depth = 0;
-        _transforms[0] = toBase;
+        _transforms.Reset(toBase);
         _clipDepth = 1;
         _clips[0] = clip;
         _groupClosed = true;
@@ -174,18 +172,9 @@ public sealed class DrawList : ICanvas
         }
     }
 
-    public void PushTransform(in Matrix3x2 localToParent)
-    {
-        if (_depth + 1 == _transforms.Length)
-        {
-            Array.Resize(ref _transforms, _transforms.Length * 2);
-        }
+    public void PushTransform(in Matrix3x2 localToParent) => _transforms.Push(localToParent);
 
-        _transforms[_depth + 1] = localToParent * _transforms[_depth];
-        _depth++;
-    }
-
-    public void PopTransform() => _depth = Math.Max(0, _depth - 1);
+    public void PopTransform() => _transforms.Pop();
 
     public void PushClip(Rect rect)
     {
@@ -370,7 +359,7 @@ public sealed class DrawList : ICanvas
             Array.Resize(ref _commands, _commands.Length * 2);
         }
 
-        _commands[Count] = new DrawCommand(kind, _transforms[_depth], clip, shape, extra, color, second, text, align, pointStart, pointCount, bounds);
+        _commands[Count] = new DrawCommand(kind, _transforms.Current, clip, shape, extra, color, second, text, align, pointStart, pointCount, bounds);
         Count++;
         JoinGroup(bounds);
     }
@@ -409,7 +398,7 @@ public sealed class DrawList : ICanvas
     /// <summary>The base-space box around a local box, whatever the transform turns or mirrors.</summary>
     private Rect ToBase(Vector2 min, Vector2 max)
     {
-        var m = _transforms[_depth];
+        var m = _transforms.Current;
         var a = Vector2.Transform(min, m);
         var b = Vector2.Transform(max, m);
         var c = Vector2.Transform(new Vector2(min.X, max.Y), m);
