@@ -50,7 +50,7 @@ public sealed class ClientOutboxTests : IDisposable
     [Fact]
     public async Task Events_logged_while_the_server_is_down_wait_in_bounded_batches_and_all_arrive_once_it_is_back()
     {
-        int port = freePort();
+        int port = LoopbackPort.Free();
         var (backend, analytics, batches) = analyticsGame("mia", new Uri($"http://127.0.0.1:{port}"));
 
         // Small events fill a batch by count, long ones by size; one too big for any batch stays in the file only.
@@ -95,7 +95,7 @@ public sealed class ClientOutboxTests : IDisposable
     [MemberData(nameof(RefusingStatuses))]
     public async Task A_refused_batch_is_not_sent_again_before_its_wait_and_arrives_after_it(int status)
     {
-        int port = freePort();
+        int port = LoopbackPort.Free();
         int tries = 0;
         var (backend, analytics, batches) = analyticsGame("mia", new Uri($"http://127.0.0.1:{port}"));
         var store = await backend.StoreAsync();
@@ -128,7 +128,7 @@ public sealed class ClientOutboxTests : IDisposable
     [Fact]
     public async Task Best_scores_made_while_the_server_is_down_wait_and_only_each_players_highest_is_sent()
     {
-        int port = freePort();
+        int port = LoopbackPort.Free();
         var address = new Uri($"http://127.0.0.1:{port}");
         var mia = game("mia", address);
         string miaId = PlayerId.New();
@@ -154,7 +154,7 @@ public sealed class ClientOutboxTests : IDisposable
     [Fact]
     public async Task A_server_that_lost_its_database_gets_the_player_registered_again_and_the_score()
     {
-        int port = freePort();
+        int port = LoopbackPort.Free();
         var address = new Uri($"http://127.0.0.1:{port}");
         var mia = game("mia", address);
         string miaId = PlayerId.New();
@@ -242,12 +242,5 @@ public sealed class ClientOutboxTests : IDisposable
         string path = Path.Combine(_root, name);
         Directory.CreateDirectory(path);
         return path;
-    }
-
-    private static int freePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

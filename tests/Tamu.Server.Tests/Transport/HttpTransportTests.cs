@@ -68,7 +68,7 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public async Task While_the_server_is_down_the_outbox_keeps_everything_and_delivers_it_once_it_is_back()
     {
-        int port = freePort();
+        int port = LoopbackPort.Free();
         using var backend = game("mia", new Uri($"http://127.0.0.1:{port}"));
 
         await backend.SaveFeedbackAsync("offline", """{"text":"written offline"}""");
@@ -191,12 +191,5 @@ public sealed class HttpTransportTests : IDisposable
         string path = Path.Combine(_root, name);
         Directory.CreateDirectory(path);
         return path;
-    }
-
-    private static int freePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text.Json;
 using Tamu.Platform.Analytics;
 using Tamu.Platform.Backend;
+using Tamu.Server.Tests.Transport;
 using Tamu.Services.Storage;
 using Tamu.Tests.Desktop;
 using Tamu.Tests.Persistence;
@@ -35,7 +36,7 @@ public sealed class AnalyticsAtQuitTests : IDisposable
             {
                 ["DISPLAY"] = display.Name,
                 ["TAMU_PERSISTENCE_PASS"] = null,
-                ["TAMU_SERVICES_URL"] = $"http://127.0.0.1:{closedPort()}",
+                ["TAMU_SERVICES_URL"] = $"http://127.0.0.1:{LoopbackPort.Free()}",
             });
 
         bool started = SpinWait.SpinUntil(() => File.Exists(events) && File.ReadAllText(events).Contains("SCREEN_VIEW", StringComparison.Ordinal), StartLimit);
@@ -48,12 +49,5 @@ public sealed class AnalyticsAtQuitTests : IDisposable
         var kept = store.Outbox.Waiting(OutboxKinds.AnalyticsEvents)
             .SelectMany(batch => JsonDocument.Parse(batch.Payload).RootElement.EnumerateArray().Select(e => e.GetRawText()));
         Assert.Equal(File.ReadAllLines(events).Order(StringComparer.Ordinal), kept.Order(StringComparer.Ordinal));
-    }
-
-    private static int closedPort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }
